@@ -1,0 +1,251 @@
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Audio;
+using Wrenchy.Engine.Input;
+using Wrenchy.Engine.Particles;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Scheduling;
+using Wrenchy.Engine.Services;
+using Wrenchy.Engine.Tweening;
+using Wrenchy.Engine.Ui;
+
+namespace Wrenchy.Engine.Core;
+
+/// <summary>
+/// One running game: its objects and components, its systems, and the frame loop. The order of a frame is
+/// fixed here and nowhere else (see <see cref="Frame"/>).
+/// </summary>
+public sealed partial class Runtime
+{
+    private const int MaxPhysicsStepsPerFrame = 5;
+
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<SceneObject> destroyedObjects = [];
+    private readonly List<Component> builtThisScene = [];
+    private long nextOrder;
+    private double physicsAccumulator;
+    private bool building;
+    private int? pendingScene;
+
+    public Runtime(RuntimeServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Log = services.Log;
+        Settings = services.Settings;
+        Device = services.Device;
+        Art = services.Art ?? new ArtLibrary(null, services.Log);
+        Screen = new Screen(services.ScreenWidth, services.ScreenHeight);
+        Audio = new AudioSystem(services.Audio, services.Log);
+        Scheduler = new Scheduler(services.Log);
+        Tweener = new Tweener(services.Log);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Pointer = new Pointer(this, services.Input);
+        MainCamera = CreateDefaultCamera();
+    }
+
+    public GameTime Time { get; } = new();
+    public Log Log { get; }
+    public SettingsStore Settings { get; }
+    public IDevice Device { get; }
+    public ArtLibrary Art { get; }
+    public Screen Screen { get; }
+    public AudioSystem Audio { get; }
+    public Scheduler Scheduler { get; }
+    public Tweener Tweener { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public Pointer Pointer { get; }
+    public SceneRegistry Scenes { get; } = new();
+    public Camera MainCamera { get; private set; }
+
+    /// <summary>Build index of the scene running now; −1 before the first load.</summary>
+    public int CurrentScene { get; private set; } = -1;
+
+    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name, nextOrder++);
+        objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        return obj;
+    }
+
+    /// <summary>The scene's single live component of a type (the first created, if there are several).</summary>
+    public T? FindSingle<T>(bool includeInactive = false) where T : class
+    {
+        foreach (Component c in components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed && (includeInactive || components[i].Object.ActiveInHierarchy))
+                yield return t;
+    }
+
+    public SceneObject? FindObject(string name) => objects.FirstOrDefault(o => !o.IsDestroyed && o.Name == name);
+
+    /// <summary>Asks for a scene; it is built at the end of this frame. An unknown index logs an error and stays.</summary>
+    public void LoadScene(int index)
+    {
+        if (!Scenes.Contains(index))
+        {
+            Log.Error($"scene {index} is not built yet; staying in scene {CurrentScene}");
+            return;
+        }
+        pendingScene = index;
+    }
+
+    /// <summary>Builds a scene immediately (the host's first scene).</summary>
+    public void StartScene(int index)
+    {
+        if (!Scenes.Contains(index))
+        {
+            Log.Error($"scene {index} is not built yet");
+            return;
+        }
+        SwitchScene(index);
+    }
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1 advance time; 2 start new components; 3 physics steps (per-step calls, then contacts);
+    /// 4 input (screen controls first, then colliders); 5 per-frame calls; 6 delayed calls and routines;
+    /// 7 tweens, animators, particles, audio; 8 render (world, canvas, overlay); 9 end of frame.
+    /// </summary>
+    public void Frame(float seconds, IRenderer? renderer = null)
+    {
+        Time.Advance(seconds);
+        StartPending();
+        RunPhysics();
+        Pointer.Update();
+        StartPending();
+        RunFrameCalls();
+        Scheduler.Update(Time.Delta);
+        Tweener.Update(Time.Delta);
+        UpdateAnimation(Time.Delta);
+        renderer?.Render(this);
+        EndOfFrame();
+    }
+
+    private void RunPhysics()
+    {
+        physicsAccumulator += Time.FrameDelta;
+        int steps = 0;
+        while (physicsAccumulator >= GameTime.PhysicsStep - 1e-6 && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= GameTime.PhysicsStep;
+            steps++;
+            Time.EnterPhysicsStep();
+            StartPending();
+            int count = components.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Component c = components[i];
+                if (!c.IsLive || !c.Started || !Overrides.PhysicsStep(c)) continue;
+                try { c.OnPhysicsStep(); }
+                catch (Exception e) { Fault(c, nameof(Component.OnPhysicsStep), e); }
+            }
+            Physics.Step();
+            Time.LeavePhysicsStep();
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.PhysicsStep);
+    }
+
+    private void RunFrameCalls()
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = components[i];
+            if (!c.IsLive || !c.Started || !Overrides.Frame(c)) continue;
+            try { c.OnFrame(); }
+            catch (Exception e) { Fault(c, nameof(Component.OnFrame), e); }
+        }
+    }
+
+    private void UpdateAnimation(float dt)
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            switch (components[i])
+            {
+                case Animator a when a.IsLive:
+                    a.Advance(dt);
+                    break;
+                case ParticleEffect p when p.Object.ActiveInHierarchy && !p.IsDestroyed:
+                    p.Simulate(dt);
+                    break;
+                case AudioSource s when s.IsLive:
+                    s.Advance(dt);
+                    break;
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        FlushDestroyed();
+        if (pendingScene is int next)
+        {
+            pendingScene = null;
+            SwitchScene(next);
+        }
+    }
+
+    private void SwitchScene(int index)
+    {
+        foreach (SceneObject o in objects.ToArray())
+            if (o.Parent is null && !o.KeptAcrossLoads) DestroyObject(o);
+        FlushDestroyed();
+        Pointer.Reset();
+        Ui.Reset();
+        physicsAccumulator = 0;
+
+        building = true;
+        builtThisScene.Clear();
+        MainCamera = CreateDefaultCamera();
+        try
+        {
+            Scenes.BuilderOf(index)(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"building scene {index} failed: {e}");
+        }
+        finally
+        {
+            building = false;
+        }
+        CurrentScene = index;
+        // The editor's rule: every creation step of the scene runs before any component is enabled or started.
+        foreach (Component c in builtThisScene.ToArray())
+            if (!c.IsDestroyed && !c.Created && c.Object.ActiveInHierarchy) Create(c);
+        foreach (Component c in builtThisScene.ToArray())
+            if (!c.IsDestroyed) Refresh(c);
+        builtThisScene.Clear();
+        Log.Info($"scene {index} loaded");
+    }
+
+    private Camera CreateDefaultCamera()
+    {
+        SceneObject cam = CreateObject("Main Camera");
+        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        bool wasBuilding = building;
+        building = false;
+        Camera camera = cam.AddComponent<Camera>();
+        building = wasBuilding;
+        return camera;
+    }
+
+    internal void Fault(Component c, string step, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.Object.Name}' failed in {step}: {e.GetType().Name}: {e.Message}");
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Rendering;
+
+namespace Wrenchy.Engine.Physics;
+
+/// <summary>
+/// A trigger box that follows its object's transform (rotation and scale included). A box added without a size
+/// takes the size of the object's sprite, as an editor would.
+/// </summary>
+public sealed class BoxCollider : Component
+{
+    public Vector2 Size { get; set; }
+    public Vector2 Offset { get; set; }
+    public bool IsTrigger { get; set; } = true;
+
+    protected internal override void OnCreate() => FitToSpriteIfUnsized();
+
+    internal void FitToSpriteIfUnsized()
+    {
+        if (Size != Vector2.Zero) return;
+        Sprite? sprite = Object.GetComponent<SpriteRenderer>()?.Sprite;
+        if (sprite is null) return;
+        Size = sprite.Size;
+        Offset = new Vector2((0.5f - sprite.Pivot.X) * sprite.Size.X, (0.5f - sprite.Pivot.Y) * sprite.Size.Y);
+    }
+
+    /// <summary>The four world corners, counter-clockwise from bottom-left.</summary>
+    public Vector2[] WorldCorners()
+    {
+        Matrix3x2 m = Transform.WorldMatrix;
+        Vector2 h = Size / 2;
+        return
+        [
+            Vector2.Transform(Offset + new Vector2(-h.X, -h.Y), m),
+            Vector2.Transform(Offset + new Vector2(h.X, -h.Y), m),
+            Vector2.Transform(Offset + new Vector2(h.X, h.Y), m),
+            Vector2.Transform(Offset + new Vector2(-h.X, h.Y), m),
+        ];
+    }
+
+    public bool ContainsPoint(Vector2 world)
+    {
+        Matrix3x2 m = Transform.WorldMatrix;
+        if (!Matrix3x2.Invert(m, out Matrix3x2 inv)) return false;
+        Vector2 local = Vector2.Transform(world, inv) - Offset;
+        return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+using Wrenchy.Engine.Services;
+
+namespace Wrenchy.Engine.Rendering;
+
+/// <summary>
+/// Finds the game's SVG art by name ("tools/hammer" is Art/tools/hammer.svg) and reads each file's declared
+/// size, which is its size in pixels at the 1920×1080 reference. A missing or broken file gives a visible
+/// stand-in sprite and one error line, never an exception.
+/// </summary>
+public sealed class ArtLibrary
+{
+    private readonly Dictionary<string, Sprite> cache = [];
+    private readonly Log log;
+
+    public ArtLibrary(string? root, Log log)
+    {
+        Root = root;
+        this.log = log;
+    }
+
+    public string? Root { get; }
+
+    public string? PathOf(string art) => Root is null ? null : System.IO.Path.Combine(Root, art + ".svg");
+
+    public Sprite Get(string art)
+    {
+        if (cache.TryGetValue(art, out Sprite? s)) return s;
+        s = Load(art);
+        cache[art] = s;
+        return s;
+    }
+
+    private Sprite Load(string art)
+    {
+        string? path = PathOf(art);
+        if (path is null) return new Sprite(art, Vector2.One);
+        try
+        {
+            using XmlReader reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            reader.MoveToContent();
+            if (reader.LocalName != "svg") throw new FormatException("the root element is not <svg>");
+            Vector2 size = ReadSize(reader);
+            return new Sprite(art, size / Sprite.PixelsPerUnit);
+        }
+        catch (Exception e) when (e is IOException or XmlException or FormatException or UnauthorizedAccessException)
+        {
+            log.Error($"art '{art}' could not be read ({e.Message}); showing a stand-in");
+            return new Sprite(art, Vector2.One, missing: true);
+        }
+    }
+
+    private static Vector2 ReadSize(XmlReader svg)
+    {
+        float w = Number(svg.GetAttribute("width")), h = Number(svg.GetAttribute("height"));
+        if (w > 0 && h > 0) return new Vector2(w, h);
+        string? box = svg.GetAttribute("viewBox");
+        string[] parts = box?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
+        if (parts.Length == 4 && Number(parts[2]) > 0 && Number(parts[3]) > 0)
+            return new Vector2(Number(parts[2]), Number(parts[3]));
+        throw new FormatException("no width/height or viewBox");
+    }
+
+    private static float Number(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return 0;
+        string t = text.Trim().Replace("px", "", StringComparison.Ordinal);
+        return float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : 0;
+    }
+}
