@@ -31,7 +31,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!IsDestroyed) Runtime.Refresh(this);
+            if (Object is not null && !IsDestroyed) Runtime.Refresh(this);
         }
     }
 

@@ -1,0 +1,19 @@
+using Wrenchy.Engine.Core;
+using Wrenchy.Flow;
+
+namespace Wrenchy.Scenes;
+
+/// <summary>The game's scene table: which builder makes which build index.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+    }
+
+    /// <summary>Applies start-up options that stand for earlier choices (the car picked in car selection).</summary>
+    public static void ApplyOptions(int? car)
+    {
+        if (car is int k) SelectionModule.CarNumber = k;
+    }
+}

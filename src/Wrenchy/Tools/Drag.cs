@@ -1,0 +1,90 @@
+using System.Numerics;
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Rendering;
+
+namespace Wrenchy.Tools;
+
+/// <summary>
+/// Moves a tool with the pointer, grab offset kept, drawn above everything while held, and back to its
+/// resting place on release. The welder ("weld") stays where it is dropped with its flame out; a sticker
+/// ("StickerDrag") stays where it is dropped when it ended inside its mask.
+/// </summary>
+public sealed class Drag : Component
+{
+    public const int HeldSortingOrder = 50;
+
+    /// <summary>A sticker has been released inside its mask.</summary>
+    public static bool taskcomplete;
+
+    /// <summary>Tool world position minus pointer world position at the press.</summary>
+    public Vector3 offset;
+
+    /// <summary>The resting place: the tool's world position when this component started.</summary>
+    public Vector3 posmop;
+
+    /// <summary>The resting drawing order of the tool's sprite.</summary>
+    public int Temp;
+
+    public event Action? ActionDownEvent;
+    public event Action? ActionMoveEvent;
+    public event Action? ActionUpEvent;
+
+    private SpriteRenderer? Sprite => Object.GetComponent<SpriteRenderer>();
+
+    private Vector3 PointerWorld => Runtime.MainCamera.ScreenToWorld(Runtime.Pointer.ScreenPosition);
+
+    protected override void OnStart()
+    {
+        Temp = Sprite?.SortingOrder ?? 0;
+        taskcomplete = false;
+        posmop = Transform.Position;
+    }
+
+    protected override void OnPointerPress()
+    {
+        if (Tag == "weld") SetFlame(true);
+        if (Sprite is SpriteRenderer s) s.SortingOrder = HeldSortingOrder;
+        offset = Transform.Position - PointerWorld;
+        ActionDownEvent?.Invoke();
+    }
+
+    protected override void OnPointerDrag()
+    {
+        Vector3 p = PointerWorld + offset;
+        Transform.Position = new Vector3(p.X, p.Y, 0);
+        ActionMoveEvent?.Invoke();
+    }
+
+    protected override void OnPointerRelease()
+    {
+        if (Tag == "weld")
+        {
+            SetFlame(false);
+            return;
+        }
+        if (Tag == "StickerDrag" && Sprite?.MaskInteraction == MaskInteraction.VisibleInsideMask)
+        {
+            taskcomplete = true;
+            RestoreOrder();
+            return;
+        }
+        RestoreOrder();
+        Runtime.Pointer.CursorVisible = true;
+        Transform.Position = posmop;
+        ActionUpEvent?.Invoke();
+    }
+
+    private void RestoreOrder()
+    {
+        if (Sprite is SpriteRenderer s) s.SortingOrder = Temp;
+    }
+
+    /// <summary>The welder's flame is its second child; its animator runs while the flame burns.</summary>
+    private void SetFlame(bool on)
+    {
+        if (!on && Object.GetComponent<Animator>() is Animator a0) a0.Enabled = false;
+        if (Object.ChildCount > 1) Object.GetChild(1).SetActive(on);
+        if (on && Object.GetComponent<Animator>() is Animator a1) a1.Enabled = true;
+    }
+}

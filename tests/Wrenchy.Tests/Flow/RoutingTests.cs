@@ -1,0 +1,54 @@
+using Wrenchy.Engine.Hosting;
+using Wrenchy.Flow;
+
+namespace Wrenchy.Tests.Flow;
+
+public class RoutingTests
+{
+    [Theory]
+    [InlineData(0, SceneIds.CarSelection, 0)]
+    [InlineData(1, SceneIds.UnderBody, 1)]
+    [InlineData(2, SceneIds.CarWash, 2)]
+    [InlineData(3, SceneIds.Decoration, 0)]
+    [InlineData(4, SceneIds.Loading, 4)]
+    [InlineData(-1, SceneIds.Loading, -1)]
+    public void The_loading_screen_routes_by_the_stage_counter(int counter, int expectedScene, int counterAfter)
+    {
+        GameFixture.ResetStatics();
+        Loading loading = null!;
+        var host = new HeadlessHost(r =>
+        {
+            foreach (int i in Enumerable.Range(0, 9))
+                r.Register(i, SceneIds.Name(i), rt =>
+                {
+                    if (i == SceneIds.Loading) loading = rt.CreateObject("loading").AddComponent<Loading>();
+                });
+        });
+        host.Load(SceneIds.Loading).Step();
+        Loading.scene = counter;
+        loading.LoadSceneAfterLoading();
+        Assert.Equal(counterAfter, Loading.scene);
+        host.Step();
+        Assert.Equal(expectedScene, host.Runtime.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, 0)]
+    [InlineData(4, 3)]
+    [InlineData(5, null)]
+    public void Per_car_steps_run_only_for_cars_one_to_four(int car, int? index)
+    {
+        SelectionModule.CarNumber = car;
+        Assert.Equal(index, SelectionModule.CarIndex);
+        SelectionModule.CarNumber = 0;
+    }
+
+    [Fact]
+    public void A_fresh_installation_reads_sound_on_and_no_consent()
+    {
+        var store = new Engine.Services.SettingsStore(new Engine.Services.Log());
+        Assert.Equal(0, store.GetInt(SettingsKeys.GameSound));
+        Assert.Equal(0, store.GetInt(SettingsKeys.ConsentSet));
+    }
+}
