@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Tweening;
+using Wrenchy.Engine.Ui;
+using Wrenchy.Stages;
+
+namespace Wrenchy.Tools;
+
+/// <summary>The steps every tool takes when its task is done, written once.</summary>
+public static class ToolExit
+{
+    public const float FlySeconds = 1f;
+    public const float ShrinkSeconds = 0.5f;
+
+    /// <summary>The tool can no longer be grabbed: its drag behaviour (and, if asked, its box) is destroyed.</summary>
+    public static void TakeAway(SceneObject tool, bool alsoCollider)
+    {
+        ArgumentNullException.ThrowIfNull(tool);
+        if (alsoCollider) tool.GetComponent<BoxCollider>()?.Destroy();
+        tool.GetComponent<Drag>()?.Destroy();
+    }
+
+    /// <summary>
+    /// Flies the tool to its home, optionally shrinks it to nothing, grows the task icon back, then runs the
+    /// completion step; each step waits for the tween before it.
+    /// </summary>
+    public static void SendHome(SceneObject tool, Vector3 home, float flySeconds, bool shrink, SceneObject icon, Action done)
+    {
+        ArgumentNullException.ThrowIfNull(tool);
+        ArgumentNullException.ThrowIfNull(icon);
+        void GrowIcon() => icon.Transform.ScaleTo(Vector3.One, ShrinkSeconds).OnComplete(done);
+        tool.Transform.MoveTo(home, flySeconds).OnComplete(() =>
+        {
+            if (shrink) tool.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).OnComplete(GrowIcon);
+            else GrowIcon();
+        });
+    }
+
+    /// <summary>A body-repair task is done: its icon stays shown but not usable, the stage counts it.</summary>
+    public static void FinishBodyRepairTask(SceneObject icon, UPController? up)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        if (icon.GetComponent<Button>() is Button b) b.Interactable = false;
+        UPController.Taskcounter++;
+        up?.Onbtns();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Wrenchy.Audio;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Flow;
+using Wrenchy.Stages;
+
+namespace Wrenchy.Tools;
+
+/// <summary>
+/// On the welder's flame: moving the lit flame over a crack shrinks it; at scale 0.4 it is welded. After the
+/// fourth crack the welder flies off and the task ends.
+/// </summary>
+public sealed class Welding : Component
+{
+    public static readonly Vector3 HomePosition = new(3.22f, 2.64f, 0);
+    public const float ShrinkPerSecond = 3f;
+    public const float DoneScale = 0.4f;
+    public const float Threshold = 0.1f;
+
+    public SceneObject WeldIcon = null!;
+    public SceneObject parent = null!;
+    public cars_[] Cars = [];
+    public SceneObject? temp;
+    public int Position;
+    public Vector3 oldposition;
+    public bool taskCompelete;
+    public int counter;
+    public UPController? Up;
+
+    private static SoundManager_Own? Sounds => SoundManager_Own.Instance;
+
+    protected override void OnStart()
+    {
+        counter = 0;
+        taskCompelete = false;
+        Up = Runtime.FindSingle<UPController>();
+    }
+
+    public void Find_Indicator_Index(SceneObject crack)
+    {
+        if (SelectionModule.CarIndex is not int k) return;
+        for (int i = 0; i < 4 && i < Cars[k].crackslist.Count; i++)
+            if (Cars[k].crackslist[i].CarCrack == crack) Position = i;
+    }
+
+    protected override void OnContactBegin(BoxCollider other)
+    {
+        if (other.Object.Tag != "Crack") return;
+        temp = other.Object;
+        Find_Indicator_Index(temp);
+        Sounds?.WeldSound();
+    }
+
+    protected override void OnContactStay(BoxCollider other)
+    {
+        float d = Vector3.Distance(Transform.Position, oldposition);
+        // A welded crack is hidden; it must not be welded (and counted) a second time.
+        if (Tag != "Flame" || temp?.GetComponent<BoxCollider>() is not BoxCollider crackBox || !temp.ActiveSelf) return;
+        if (temp.Transform.LocalScale.X > DoneScale)
+        {
+            taskCompelete = d > Threshold;
+            if (!taskCompelete) return;
+            Sounds?.WeldSound();
+            oldposition = Transform.Position;
+            return;
+        }
+        Sounds?.WeldSoundEnd();
+        taskCompelete = false;
+        crackBox.Enabled = false;
+        Sounds?.RandomShow(temp);
+        temp.SetActive(false);
+        if (SelectionModule.CarIndex is int k) Cars[k].CrackIndicators[Position].CrackIndicator.SetActive(false);
+        counter++;
+        if (counter != 4) return;
+        ToolExit.TakeAway(parent, alsoCollider: true);
+        ToolExit.SendHome(parent, HomePosition, ToolExit.FlySeconds, shrink: true, WeldIcon,
+            () => ToolExit.FinishBodyRepairTask(WeldIcon, Up));
+    }
+
+    protected override void OnContactEnd(BoxCollider other)
+    {
+        if (other.Object.Tag != "Crack") return;
+        taskCompelete = false;
+        Sounds?.WeldSoundEnd();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!taskCompelete || temp is null) return;
+        Vector3 s = temp.Transform.LocalScale;
+        if (s.X > DoneScale)
+        {
+            temp.Transform.LocalScale = new Vector3(s.X - ShrinkPerSecond * Time.Delta, s.Y - ShrinkPerSecond * Time.Delta, 0);
+            return;
+        }
+        taskCompelete = false;
+        Sounds?.WeldSoundEnd();
+    }
+
+    /// <summary>One car's cracks and their indicators (entries 0 to 3 are used).</summary>
+    public sealed class cars_
+    {
+        public List<cracks> crackslist = [];
+        public List<indicators> CrackIndicators = [];
+    }
+
+#pragma warning disable CS8981 // the record names are the names the scenes bind to
+    public sealed class cracks
+    {
+        public SceneObject CarCrack = null!;
+    }
+
+    public sealed class indicators
+    {
+        public SceneObject CrackIndicator = null!;
+    }
+#pragma warning restore CS8981
+}
