@@ -103,7 +103,7 @@ public sealed class UiSystem
             dragging = true;
             if (pressed is not null) pressed.IsPressed = false;
             pressed = null;
-            dragCandidate.BeginDrag(screen);
+            dragCandidate.BeginDrag(pressPoint);
         }
         if (dragging) dragCandidate.Drag(screen);
     }
