@@ -1,0 +1,131 @@
+using Wrenchy.Engine.Audio;
+
+namespace Wrenchy.Sound;
+
+/// <summary>
+/// A mono mixing buffer that voices are added into. A looping track wraps anything that
+/// runs past its end back to the start, so the last bar flows into the first.
+/// </summary>
+internal sealed class SynthTrack
+{
+    public const int Rate = 44100;
+    public const float MaxPeak = 0.8f;
+
+    private const float VibratoHz = 5.5f;
+    private const int ControlStep = 16; // filter cutoffs move every few samples, not every one
+
+    private readonly float[] _samples;
+    private readonly bool _loop;
+    private Rng _rng;
+
+    public SynthTrack(float seconds, uint seed = 1, bool loop = false)
+    {
+        _samples = new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
+        _rng = new Rng(seed);
+        _loop = loop;
+    }
+
+    public float[] Samples => _samples;
+
+    /// <summary>A seeded random number, for scattering bubbles and crackles the same way every run.</summary>
+    public float Random(float low, float high) => _rng.Range(low, high);
+
+    public void Tone(float at, float duration, Sweep pitch, float amp, Envelope env, Wave wave = Wave.Sine, float vibrato = 0f)
+    {
+        int start = ToIndex(at);
+        int count = (int)(duration * Rate);
+        float phase = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            int slot = Slot(start + i);
+            if (slot < 0)
+            {
+                break;
+            }
+
+            float t = (float)i / Rate;
+            float hz = pitch.At(t, duration);
+            if (vibrato > 0f)
+            {
+                hz *= 1f + vibrato * MathF.Sin(Osc.Tau * VibratoHz * t);
+            }
+
+            phase += hz / Rate;
+            phase -= MathF.Floor(phase);
+            _samples[slot] += amp * env.At(t, duration) * Osc.Sample(wave, phase, ref _rng);
+        }
+    }
+
+    /// <summary>Noise through a gentle two-pole low-pass (which may sweep) and a one-pole high-pass.</summary>
+    public void Noise(float at, float duration, float amp, Envelope env, Sweep lowPass, float highPass = 20f)
+    {
+        int start = ToIndex(at);
+        int count = (int)(duration * Rate);
+        var low1 = default(OnePole);
+        var low2 = default(OnePole);
+        var high = default(OnePole);
+        high.SetCutoff(highPass);
+        for (int i = 0; i < count; i++)
+        {
+            int slot = Slot(start + i);
+            if (slot < 0)
+            {
+                break;
+            }
+
+            float t = (float)i / Rate;
+            if (i % ControlStep == 0)
+            {
+                float cutoff = lowPass.At(t, duration);
+                low1.SetCutoff(cutoff);
+                low2.SetCutoff(cutoff);
+            }
+
+            float x = high.HighPass(low2.LowPass(low1.LowPass(_rng.Next())));
+            _samples[slot] += amp * env.At(t, duration) * x;
+        }
+    }
+
+    /// <summary>Softens the whole mix; a loop is run through once first so the filter has no seam.</summary>
+    public void LowPass(float hz)
+    {
+        var filter = default(OnePole);
+        filter.SetCutoff(hz);
+        if (_loop)
+        {
+            foreach (float x in _samples)
+            {
+                filter.LowPass(x);
+            }
+        }
+
+        for (int i = 0; i < _samples.Length; i++)
+        {
+            _samples[i] = filter.LowPass(_samples[i]);
+        }
+    }
+
+    /// <summary>Fades the edges (not of a loop, whose edges join) and scales the loudest sample to <paramref name="peak"/>.</summary>
+    public AudioClip Finish(string name, float peak = 0.7f, float fadeIn = 0.003f, float fadeOut = 0.015f)
+    {
+        if (!_loop)
+        {
+            Mixing.FadeEdges(_samples, (int)(fadeIn * Rate), (int)(fadeOut * Rate));
+        }
+
+        Mixing.Normalise(_samples, MathF.Min(peak, MaxPeak));
+        return new AudioClip(name, _samples, Rate);
+    }
+
+    private int ToIndex(float seconds) => (int)MathF.Round(MathF.Max(seconds, 0f) * Rate);
+
+    private int Slot(int index)
+    {
+        if (index < _samples.Length)
+        {
+            return index;
+        }
+
+        return _loop ? index % _samples.Length : -1;
+    }
+}

@@ -1,0 +1,54 @@
+using Wrenchy.Engine.Audio;
+
+namespace Wrenchy.Sound;
+
+/// <summary>The workshop machines: welder, tyre pump and fuel can.</summary>
+internal static class WorkshopSounds
+{
+    public static AudioClip Weld(string name)
+    {
+        var t = new SynthTrack(0.9f, seed: 51);
+        // A soft hiss under scattered crackles; squaring the random loudness keeps most crackles small.
+        t.Noise(0.005f, 0.89f, 0.35f, Envelope.Adsr(0.06f, 0.1f, 0.8f, 0.12f), 6000f, 2500f);
+        for (int i = 0; i < 70; i++)
+        {
+            float at = t.Random(0.02f, 0.84f);
+            float loud = t.Random(0.2f, 1f);
+            t.Tick(at, 0.7f * loud * loud, t.Random(2500f, 5000f), 0.0015f);
+        }
+
+        t.LowPass(7000f);
+        return t.Finish(name, 0.5f, fadeOut: 0.04f);
+    }
+
+    public static AudioClip Pump(string name)
+    {
+        var t = new SynthTrack(1.2f, seed: 52);
+        // Two push-and-pull cycles, 0.6 s each, with silence at both ends so the loop is seamless.
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            float push = 0.04f + cycle * 0.6f;
+            t.Noise(push, 0.22f, 1f, Envelope.Perc(0.03f, 0.05f, 0.02f), new Sweep(700f, 2400f, 0.08f), 250f);
+            t.Thump(push, 90f, 0.35f, 0.03f);
+            t.Noise(push + 0.3f, 0.2f, 0.45f, Envelope.Perc(0.05f, 0.04f, 0.02f), new Sweep(500f, 1100f), 200f);
+        }
+
+        return t.Finish(name, 0.55f);
+    }
+
+    public static AudioClip Fuel(string name)
+    {
+        var t = new SynthTrack(1f, seed: 53);
+        // Five glugs every 0.2 s: low bubbles rising in pitch, each with a little gurgle.
+        float[] pitches = [190f, 240f, 175f, 255f, 210f];
+        for (int i = 0; i < pitches.Length; i++)
+        {
+            float at = 0.03f + i * 0.2f;
+            t.Bubble(at, pitches[i], 1f, 0.12f);
+            t.Bubble(at + 0.01f, pitches[i] * 2f, 0.3f, 0.08f);
+            t.Noise(at, 0.08f, 1.2f, Envelope.Perc(0.005f, 0.025f), 700f, 100f);
+        }
+
+        return t.Finish(name, 0.6f);
+    }
+}
