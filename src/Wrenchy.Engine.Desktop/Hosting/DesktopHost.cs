@@ -1,0 +1,86 @@
+using Raylib_cs;
+using Wrenchy.Engine.Audio;
+using Wrenchy.Engine.Desktop.Audio;
+using Wrenchy.Engine.Input;
+using Wrenchy.Engine.Services;
+
+namespace Wrenchy.Engine.Desktop.Hosting;
+
+/// <summary>
+/// The game's window: opens it (or says clearly why it cannot), owns the input and sound device, and runs the
+/// frame loop (see <see cref="FrameLoop"/>). Escape is the game's back key and never closes the window; the
+/// window's close button quits; F11 toggles full screen.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly RaylibAudioBackend? device;
+
+    private DesktopHost(DesktopOptions options, Log log)
+    {
+        Options = options;
+        Log = log;
+        Input = options.Input ?? new RaylibInput();
+        if (options.Mute)
+        {
+            log.Info("sound is muted (--mute)");
+            Audio = new NullAudioBackend();
+        }
+        else Audio = device = new RaylibAudioBackend();
+    }
+
+    public DesktopOptions Options { get; }
+    public Log Log { get; }
+    public InputSource Input { get; }
+    public IAudioBackend Audio { get; }
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Opens the window; null (after a clear message on stderr and in the log) when there is no display.</summary>
+    public static DesktopHost? Open(DesktopOptions options, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out string why)) return Fail(log, why);
+        try
+        {
+            RaylibLog.Attach(log, includeWarnings: false);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint));
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return Fail(log, $"the window library could not be loaded: {e.Message}");
+        }
+        if (!Raylib.IsWindowReady()) return Fail(log, "the window could not be opened (no usable display or OpenGL 3.3)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (!options.Uncapped)
+        {
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+        }
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
+        return new DesktopHost(options, log);
+    }
+
+    private static DesktopHost? Fail(Log log, string why)
+    {
+        Console.Error.WriteLine($"wrenchy: {why}");
+        log.Error(why);
+        return null;
+    }
+
+    /// <summary>Runs frames until the game quits, the window closes or the time is up; returns the exit code.</summary>
+    public int Run(Core.Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return new FrameLoop(this).Run(runtime);
+    }
+
+    public void Dispose()
+    {
+        device?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

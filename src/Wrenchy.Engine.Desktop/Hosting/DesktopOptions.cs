@@ -1,0 +1,28 @@
+using Wrenchy.Engine.Input;
+
+namespace Wrenchy.Engine.Desktop.Hosting;
+
+/// <summary>How the desktop host opens its window and when it stops.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public string Title { get; init; } = "Wrenchy";
+
+    /// <summary>Quit after this many seconds of (unscaled) game time; null: run until the game or window quits.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Write a PNG of the last frame here before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Where rasterised art is cached; null: no disk cache.</summary>
+    public string? ArtCacheDir { get; init; }
+
+    /// <summary>No vsync and no frame cap (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Replaces the mouse and keyboard (a scripted player drives the pointer through it).</summary>
+    public InputSource? Input { get; init; }
+}

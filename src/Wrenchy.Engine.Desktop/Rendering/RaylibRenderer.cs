@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Desktop.Textures;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Services;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime into the Raylib window: clear with the camera's background, world sprites and particles,
+/// the canvases, then the overlay pass. It changes nothing in the game. The host brackets each frame with
+/// Raylib's BeginDrawing and EndDrawing, so a screenshot can read the finished frame before it is shown.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly Shaders shaders;
+    private readonly TextPainter text;
+    private readonly WorldPass world;
+    private readonly CanvasPass canvas;
+    private readonly OverlayPass overlay;
+    private readonly ScenePrewarm prewarm;
+
+    /// <summary>Needs an open window (it compiles shaders and loads a font).</summary>
+    public RaylibRenderer(TextureCache textures, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(textures);
+        Textures = textures;
+        shaders = new Shaders(log);
+        text = new TextPainter(log);
+        var stencil = new GlStencil();
+        if (!stencil.Available) log.Warning("renderer: the window has no stencil buffer; sprite masks are off");
+        world = new WorldPass(textures, shaders, new MaskState(stencil, log));
+        canvas = new CanvasPass(textures, shaders, text);
+        overlay = new OverlayPass(textures);
+        prewarm = new ScenePrewarm(textures, log);
+    }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>World sprites and particles drawn in the last frame (after culling).</summary>
+    public int WorldDrawn => world.DrawnLastFrame;
+
+    public OverlayRecorder Overlay => overlay.Recorder;
+
+    public void Render(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        prewarm.OnFrame(runtime);
+        Textures.Pump();
+        Raylib.ClearBackground(Premultiplied.Straight(runtime.MainCamera.BackgroundColor.WithAlpha(1f)));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        world.Draw(runtime);
+        canvas.Draw(runtime);
+        overlay.Draw(runtime);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        shaders.Dispose();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchy.Engine.Services;
+using Wrenchy.Engine.Ui;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws labels: a system TrueType font (Raylib's built-in font when there is none), word-wrapped to the
+/// label's width, centred vertically, aligned left, centre or right, scaled and turned with the control.
+/// </summary>
+internal sealed class TextPainter(Log log) : IDisposable
+{
+    private const int BaseSize = 96;
+    private const float Spacing = 0f;
+    private const float LineHeight = 1.2f;
+    private readonly List<string> lines = [];
+    private Font font;
+    private bool loaded, own;
+
+    public void Draw(Label label, Vector2 size, Matrix3x2 toScreen, Raylib_cs.Color tint)
+    {
+        if (string.IsNullOrWhiteSpace(label.Text) || label.FontSize <= 0) return;
+        Load();
+        float fontSize = label.FontSize;
+        Wrap(label.Text, fontSize, size.X);
+        float lineStep = fontSize * LineHeight;
+        float top = size.Y / 2 + lines.Count * lineStep / 2;
+        Vector2 axis = Rendering.Quads.AxisScale(toScreen);
+        float screenSize = fontSize * axis.Y;
+        if (screenSize < 1) return;
+        float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = Raylib.MeasureTextEx(font, lines[i], fontSize, Spacing).X;
+            float x = label.Align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
+            float y = top - i * lineStep - (lineStep - fontSize) / 2;
+            Vector2 at = Vector2.Transform(new Vector2(x, y), toScreen);
+            Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, screenSize, Spacing * axis.Y, tint);
+        }
+    }
+
+    private void Wrap(string text, float fontSize, float width)
+    {
+        lines.Clear();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, fontSize, Spacing).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+    }
+
+    private void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        string? path = FontLocator.Find();
+        if (path is not null)
+        {
+            int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            own = font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        }
+        if (!own)
+        {
+            log.Warning(path is null ? "renderer: no TrueType font found; using Raylib's built-in font" : $"renderer: font '{path}' did not load; using Raylib's built-in font");
+            font = Raylib.GetFontDefault();
+            return;
+        }
+        Texture2D atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        font.Texture = atlas;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+    }
+
+    public void Dispose()
+    {
+        if (own) Raylib.UnloadFont(font);
+        own = false;
+    }
+}

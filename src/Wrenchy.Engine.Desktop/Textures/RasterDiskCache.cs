@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace Wrenchy.Engine.Desktop.Textures;
+
+/// <summary>
+/// Rasterised art kept as PNG files under one folder, named by <see cref="RasterKey"/>. Writes are atomic
+/// (temporary file, then rename), so two games starting at once never read half a file. Any failure here only
+/// costs speed: a file that cannot be read or written is rasterised again.
+/// </summary>
+public sealed class RasterDiskCache(string? folder)
+{
+    public string? Folder { get; } = folder;
+
+    public RasterImage? TryLoad(string key)
+    {
+        if (Folder is null) return null;
+        string path = Path.Combine(Folder, key + ".png");
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using SKCodec? codec = SKCodec.Create(path);
+            if (codec is null) return null;
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using SKBitmap? bitmap = SKBitmap.Decode(codec, info);
+            return bitmap is null ? null : new RasterImage(bitmap.Width, bitmap.Height, bitmap.GetPixelSpan().ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    public void Save(string key, RasterImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (Folder is null || image.IsStandIn) return;
+        string path = Path.Combine(Folder, key + ".png");
+        string tmp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using SKImage sk = SKImage.FromPixelCopy(info, image.Pixels);
+            using SKData png = sk.Encode(SKEncodedImageFormat.Png, 100);
+            using (FileStream file = File.Create(tmp)) png.SaveTo(file);
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { /* best effort */ }
+        }
+    }
+}

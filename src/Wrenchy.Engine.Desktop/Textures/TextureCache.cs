@@ -1,0 +1,147 @@
+using Raylib_cs;
+using Wrenchy.Engine.Rendering;
+
+namespace Wrenchy.Engine.Desktop.Textures;
+
+/// <summary>
+/// Raylib textures of the game's art, one per art name, at the size bucket the window needs. A sprite seen for
+/// the first time is rasterised at once (pre-warming makes that rare); one that needs more pixels later keeps
+/// drawing its current texture while a bigger raster is made in the background. Main thread only.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, TextureEntry> entries = new(StringComparer.Ordinal);
+    private readonly ArtLibrary art;
+    private readonly ArtRasterizer rasterizer;
+    private Texture2D standIn, softDot;
+    private bool ownTexturesLoaded;
+    private long frame;
+
+    public TextureCache(ArtLibrary art, ArtRasterizer rasterizer)
+    {
+        this.art = art;
+        this.rasterizer = rasterizer;
+    }
+
+    public int Count => entries.Count;
+
+    public Texture2D StandInTexture
+    {
+        get
+        {
+            LoadOwnTextures();
+            return standIn;
+        }
+    }
+
+    public Texture2D SoftDot
+    {
+        get
+        {
+            LoadOwnTextures();
+            return softDot;
+        }
+    }
+
+    /// <summary>The texture for a sprite drawn with its longer side <paramref name="pixels"/> long on screen.</summary>
+    public Texture2D Get(Sprite sprite, float pixels)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (sprite.Missing) return StandInTexture;
+        int size = SizeBucket.For(pixels);
+        if (!entries.TryGetValue(sprite.Art, out TextureEntry? entry))
+        {
+            entry = new TextureEntry();
+            entries[sprite.Art] = entry;
+            Install(entry, rasterizer.Produce(sprite.Art, art.PathOf(sprite.Art), size), size);
+        }
+        else if (size > entry.Size && !entry.IsStandIn && (entry.Pending is null || size > entry.PendingSize))
+        {
+            string name = sprite.Art;
+            string? path = art.PathOf(name);
+            entry.PendingSize = size;
+            entry.Pending = Task.Run(() => rasterizer.Produce(name, path, size));
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Loaded ? entry.Texture : StandInTexture;
+    }
+
+    /// <summary>Rasterises, in parallel, every picture that is not yet on the GPU at the size asked for.</summary>
+    public void Prewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants)
+    {
+        var jobs = wants.Where(w => !w.Sprite.Missing)
+            .GroupBy(w => w.Sprite.Art, StringComparer.Ordinal)
+            .Select(g => (Art: g.Key, Size: SizeBucket.For(g.Max(w => w.Pixels))))
+            .Where(j => !entries.TryGetValue(j.Art, out TextureEntry? e) || (!e.IsStandIn && e.Size < j.Size))
+            .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art)))
+            .ToArray();
+        var results = new RasterImage[jobs.Length];
+        Parallel.For(0, jobs.Length, i => results[i] = rasterizer.Produce(jobs[i].Art, jobs[i].Path, jobs[i].Size));
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            if (!entries.TryGetValue(jobs[i].Art, out TextureEntry? entry)) entries[jobs[i].Art] = entry = new TextureEntry();
+            Install(entry, results[i], jobs[i].Size);
+            entry.LastUsedFrame = frame;
+        }
+    }
+
+    /// <summary>Once a frame: puts finished background rasters on the GPU.</summary>
+    public void Pump()
+    {
+        frame++;
+        foreach (TextureEntry entry in entries.Values)
+        {
+            if (entry.Pending is not { IsCompleted: true } done) continue;
+            entry.Pending = null;
+            if (done.IsCompletedSuccessfully && entry.PendingSize > entry.Size) Install(entry, done.Result, entry.PendingSize);
+        }
+    }
+
+    /// <summary>Frees every texture but those of the art named (after a scene change: the new scene's art).</summary>
+    public void EvictExcept(IEnumerable<string> keep)
+    {
+        var kept = new HashSet<string>(keep, StringComparer.Ordinal);
+        foreach (var (name, entry) in entries.ToArray())
+        {
+            if (kept.Contains(name) || entry.Pending is not null) continue;
+            Release(entry);
+            entries.Remove(name);
+        }
+    }
+
+    private void Install(TextureEntry entry, RasterImage image, int size)
+    {
+        Release(entry);
+        entry.Size = size;
+        entry.IsStandIn = image.IsStandIn;
+        entry.Texture = image.IsStandIn ? StandInTexture : GpuTexture.Upload(image);
+        entry.Loaded = true;
+    }
+
+    private static void Release(TextureEntry entry)
+    {
+        if (entry.Loaded && !entry.IsStandIn) Raylib.UnloadTexture(entry.Texture);
+        entry.Loaded = false;
+    }
+
+    private void LoadOwnTextures()
+    {
+        if (ownTexturesLoaded) return;
+        ownTexturesLoaded = true;
+        standIn = GpuTexture.Upload(rasterizer.StandInImage);
+        softDot = GpuTexture.SoftDot();
+    }
+
+    public void Dispose()
+    {
+        foreach (TextureEntry entry in entries.Values) Release(entry);
+        entries.Clear();
+        if (ownTexturesLoaded)
+        {
+            Raylib.UnloadTexture(standIn);
+            Raylib.UnloadTexture(softDot);
+            ownTexturesLoaded = false;
+        }
+        rasterizer.Flush(TimeSpan.FromSeconds(5));
+    }
+}

@@ -1,0 +1,18 @@
+using Raylib_cs;
+
+namespace Wrenchy.Engine.Desktop.Textures;
+
+/// <summary>The texture of one art name: what is on the GPU now, and a bigger raster on its way, if any.</summary>
+internal sealed class TextureEntry
+{
+    public Texture2D Texture;
+    public bool Loaded;
+
+    /// <summary>The stand-in is shared; it is never unloaded through an entry nor rasterised bigger.</summary>
+    public bool IsStandIn;
+
+    public int Size;
+    public Task<RasterImage>? Pending;
+    public int PendingSize;
+    public long LastUsedFrame;
+}
