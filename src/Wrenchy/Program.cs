@@ -1,9 +1,14 @@
-using Wrenchy.Engine.Hosting;
-using Wrenchy.Scenes;
+using Wrenchy.Launch;
 
-// Until the window backend lands, the game runs its scene routing headless.
-var host = new HeadlessHost(GameScenes.Register);
-host.Runtime.Log.AddSink(new Wrenchy.Engine.Services.TextSink(Console.Out));
-host.Load(0);
-host.StepSeconds(1f);
-return 0;
+if (!OptionsParser.TryParse(args, out GameOptions options, out string error))
+{
+    Console.Error.WriteLine($"wrenchy: {error}");
+    Console.Error.WriteLine("Try 'wrenchy --help'.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(OptionsParser.Usage);
+    return 0;
+}
+return GameLauncher.Run(options);

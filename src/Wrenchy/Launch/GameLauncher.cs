@@ -1,0 +1,96 @@
+using Wrenchy.Engine.Audio;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Desktop.Hosting;
+using Wrenchy.Engine.Hosting;
+using Wrenchy.Engine.Input;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Services;
+using Wrenchy.Scenes;
+
+namespace Wrenchy.Launch;
+
+/// <summary>Builds the game's runtime from the options and runs it in the window or headless.</summary>
+internal static class GameLauncher
+{
+    public const string ApplicationId = "com.wrenchy.game";
+    private static readonly string[] UrlSchemes = ["https"];
+
+    public static int Run(GameOptions options)
+    {
+        GameOptions.Current = options;
+        Log log = GameLog.Open(out string? logFile);
+        if (logFile is not null) log.Info($"log file: {logFile}");
+        string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
+        var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
+        string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
+        if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
+        var art = new ArtLibrary(artRoot, log);
+        var device = new SystemDevice(log, ApplicationId, UrlSchemes);
+        return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
+    }
+
+    private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
+    {
+        var desktop = new DesktopOptions
+        {
+            Width = options.WindowWidth ?? 1280,
+            Height = options.WindowHeight ?? 720,
+            Fullscreen = options.Fullscreen,
+            Mute = options.Mute,
+            Seconds = options.Seconds,
+            Screenshot = options.Screenshot,
+            ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
+            Input = options.Autoplay ? new ScriptedInput() : null,
+        };
+        using DesktopHost? host = DesktopHost.Open(desktop, log);
+        if (host is null) return 1;
+        Runtime runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
+        if (!Start(runtime, options)) return 2;
+        return host.Run(runtime);
+    }
+
+    private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
+    {
+        Runtime runtime = Build(log, settings, art, device, new ScriptedInput(), new NullAudioBackend(),
+            options.WindowWidth ?? 1920, options.WindowHeight ?? 1080);
+        if (!Start(runtime, options)) return 2;
+        var renderer = new HeadlessRenderer();
+        while (!runtime.Device.QuitRequested && !(options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6))
+            runtime.Frame(HeadlessHost.DefaultFrameTime, renderer);
+        log.Info($"headless run ended after {runtime.Time.FrameCount} frames ({runtime.Time.UnscaledTotal:0.##} s of game time)");
+        return 0;
+    }
+
+    private static Runtime Build(Log log, SettingsStore settings, ArtLibrary art, IDevice device, InputSource input,
+        IAudioBackend audio, int width, int height)
+    {
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Log = log,
+            Settings = settings,
+            Device = device,
+            Input = input,
+            Audio = audio,
+            Art = art,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        GameScenes.Register(runtime.Scenes);
+        return runtime;
+    }
+
+    private static bool Start(Runtime runtime, GameOptions options)
+    {
+        if (!runtime.Scenes.Contains(options.Scene))
+        {
+            string known = string.Join(", ", runtime.Scenes.Indices);
+            string message = $"wrenchy: there is no scene {options.Scene} (scenes: {(known.Length > 0 ? known : "none yet")})";
+            Console.Error.WriteLine(message);
+            runtime.Log.Error(message);
+            return false;
+        }
+        GameScenes.ApplyOptions(options.Car);
+        runtime.StartScene(options.Scene);
+        return true;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Wrenchy.Launch;
+
+/// <summary>The command line as the game reads it. <see cref="Current"/> is what this process started with.</summary>
+public sealed record GameOptions
+{
+    public int Scene { get; init; }
+
+    /// <summary>The car picked before the start scene; null leaves the choice to the game.</summary>
+    public int? Car { get; init; }
+
+    public bool Fullscreen { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public bool Mute { get; init; }
+    public string? SettingsDir { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+
+    /// <summary>A scripted player plays the game (the game hooks it; the host only passes the wish on).</summary>
+    public bool Autoplay { get; init; }
+
+    public bool Help { get; init; }
+
+    public static GameOptions Current { get; internal set; } = new();
+}
