@@ -15,7 +15,7 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(Action<SceneRegistry>? register = null, SettingsStore? settings = null, ArtLibrary? art = null,
+    public HeadlessHost(Action<SceneRegistry>? register = null, SettingsStore? settings = null, string? artRoot = null,
         int width = 1920, int height = 1080, float frameTime = DefaultFrameTime)
     {
         Log = new Log(Capture);
@@ -28,7 +28,7 @@ public sealed class HeadlessHost
             Settings = settings ?? new SettingsStore(Log),
             Device = Device,
             Input = Input,
-            Art = art,
+            Art = new ArtLibrary(artRoot, Log),
             ScreenWidth = width,
             ScreenHeight = height,
         });

@@ -79,8 +79,12 @@ public sealed class ParticleEffect : Component
     /// <summary>Seeds the effect's random generator so runs repeat exactly.</summary>
     public void Seed(int seed) => random = new Random(seed);
 
+    /// <summary>Also plays the audio source on this object each time the effect plays.</summary>
+    public bool PlaySound { get; set; }
+
     public void Play()
     {
+        if (PlaySound) Object.GetComponent<Audio.AudioSource>()?.Play();
         for (int i = 0; i < Burst; i++) Spawn();
         emitting = Loop ? -1 : (Rate > 0 ? Duration : 0);
         carry = 0;

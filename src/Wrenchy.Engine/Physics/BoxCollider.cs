@@ -14,11 +14,14 @@ public sealed class BoxCollider : Component
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; } = true;
 
-    protected internal override void OnCreate() => FitToSpriteIfUnsized();
-
-    internal void FitToSpriteIfUnsized()
+    protected internal override void OnCreate()
     {
-        if (Size != Vector2.Zero) return;
+        if (Size == Vector2.Zero) FitToSprite();
+    }
+
+    /// <summary>Sizes the box to the object's sprite, pivot included.</summary>
+    public void FitToSprite()
+    {
         Sprite? sprite = Object.GetComponent<SpriteRenderer>()?.Sprite;
         if (sprite is null) return;
         Size = sprite.Size;

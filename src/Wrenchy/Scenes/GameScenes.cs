@@ -9,7 +9,11 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(SceneIds.BodyRepair, SceneIds.Name(SceneIds.BodyRepair), BodyRepair.BodyRepairScene.Build);
     }
+
+    /// <summary>The art folder shipped beside the program.</summary>
+    public static string ArtRoot => Path.Combine(AppContext.BaseDirectory, "Art");
 
     /// <summary>Applies start-up options that stand for earlier choices (the car picked in car selection).</summary>
     public static void ApplyOptions(int? car)

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Mathx;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Stages;
+using Wrenchy.Tools;
+using static Wrenchy.Scenes.SceneKit;
+
+namespace Wrenchy.Scenes.BodyRepair;
+
+public static partial class BodyRepairScene
+{
+    private sealed record CarParts(
+        SceneObject Body, Sprite Smile, cars Record, SceneObject BrokenMirror,
+        SceneObject DentsHint, SceneObject DustHint, SceneObject CracksHint, SceneObject TyresHint, SceneObject FuelHint,
+        Welding.cars_ Cracks, SceneObject FlapOpen, SceneObject FlapClosed);
+
+    private const int CarOrder = 0, FlapOrder = 1, SpotOrder = 2, HintOrder = 3;
+    private static readonly Vector2 HintSize = new(1.5f, 1.5f);
+
+    private static readonly string[] DentArt = ["spots/dent-a", "spots/dent-b"];
+    private static readonly string[] DustArt = ["spots/dust-a", "spots/dust-b", "spots/dust-c"];
+    private static readonly string[] CrackArt = ["spots/crack-a", "spots/crack-b"];
+
+    /// <summary>One car, hidden until it is the chosen one, with every damage spot its tasks need.</summary>
+    private static CarParts BuildCar(Runtime rt, CarLayout car)
+    {
+        SceneObject body = Sprite(rt, $"Car{car.Number}", car.Worried, CarCentre, CarOrder).Inactive();
+        SceneObject brokenMirror = Sprite(rt, "BrokenMirror", car.BrokenMirror, car.Mirror, FlapOrder, body);
+
+        var record = new cars();
+
+        SceneObject dents = Empty(rt, "Dents", Vector2.Zero, body);
+        record.RepairThings = [.. car.Dents.Select((p, i) =>
+        {
+            SceneObject spot = Spot(rt, $"Dent{i}", DentArt[i % DentArt.Length], p, dents, "Dent");
+            return new DentsRepair { Dents = spot, DentsIndicator = Ring(rt, spot) };
+        })];
+        dents.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dents.Select((_, i) => $"Dent{i}/Ring")]), Enabled = false });
+
+        SceneObject dusts = Empty(rt, "Dust", Vector2.Zero, body);
+        record.Duster = [.. car.Dusts.Select((p, i) =>
+        {
+            SceneObject spot = Spot(rt, $"Dust{i}", DustArt[i % DustArt.Length], p, dusts, "Dust");
+            return new DustRemove { Dust = spot, DustIndicator = Ring(rt, spot) };
+        })];
+        dusts.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dusts.Select((_, i) => $"Dust{i}/Ring")]), Enabled = false });
+
+        SceneObject crackGroup = Empty(rt, "Cracks", Vector2.Zero, body);
+        var cracks = new Welding.cars_();
+        record.weld = [.. car.Cracks.Select((p, i) =>
+        {
+            SceneObject spot = Spot(rt, $"Crack{i}", CrackArt[i % CrackArt.Length], p, crackGroup, "Crack");
+            SceneObject ring = Sprite(rt, $"CrackRing{i}", "spots/indicator", p, HintOrder, crackGroup, HintSize).Inactive();
+            cracks.crackslist.Add(new Welding.cracks { CarCrack = spot });
+            cracks.CrackIndicators.Add(new Welding.indicators { CrackIndicator = ring });
+            return new WeldingCar { welding = spot, weldingIndicator = ring };
+        })];
+        crackGroup.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Cracks.Select((_, i) => $"CrackRing{i}")]), Enabled = false });
+
+        SceneObject tyres = Empty(rt, "Tyres", Vector2.Zero, body);
+        record.Pump = [.. car.Wheels.Select((p, i) => new airPump { rims = Tyre(rt, car, i, tyres, out SceneObject badge), RimsIndicator = badge })];
+        tyres.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Wheels.Select((_, i) => $"Tyre{i}/Badge")]), Enabled = false });
+
+        SceneObject fuel = Empty(rt, "Fuel", Vector2.Zero, body);
+        SceneObject flapOpen = Sprite(rt, "FlapOpen", car.FlapOpen, car.Flap + new Vector2(-0.3f, 0), FlapOrder, fuel);
+        SceneObject flapClosed = Sprite(rt, "FlapClosed", car.FlapClosed, car.Flap, FlapOrder, fuel).Inactive();
+        SceneObject hole = Empty(rt, "FuelHole", car.Flap, fuel).Tagged("PetrolHole");
+        Box(hole, enabled: false, size: new Vector2(1.1f, 1.1f));
+        Empty(rt, "Filler", Vector2.Zero, hole);
+        SceneObject fuelBadge = Sprite(rt, "Badge", "spots/fuel-empty", new Vector2(0, 0.95f), HintOrder, hole).Inactive();
+        record.PetrolObj = [new petrolclass { hole = hole, holeIndicator = fuelBadge }];
+        fuel.AddComponent(new Animator { Clip = Clips.Pulse("FuelHole/Badge"), Enabled = false });
+
+        return new CarParts(body, Art(rt, car.Happy), record, brokenMirror, dents, dusts, crackGroup, tyres, fuel, cracks, flapOpen, flapClosed);
+    }
+
+    private static SceneObject Spot(Runtime rt, string name, string art, Vector2 at, SceneObject parent, string tag)
+    {
+        SceneObject spot = Sprite(rt, name, art, at, SpotOrder, parent).Tagged(tag);
+        Box(spot, enabled: false);
+        return spot;
+    }
+
+    /// <summary>A hint ring shown at a spot while its task is armed; it goes when the spot goes.</summary>
+    private static SceneObject Ring(Runtime rt, SceneObject spot) =>
+        Sprite(rt, "Ring", "spots/indicator", Vector2.Zero, HintOrder, spot, HintSize).Inactive();
+
+    /// <summary>A flat tyre: child 0 the valve the pump snaps to, child 1 its badge, child 2 the flat overlay.</summary>
+    private static SceneObject Tyre(Runtime rt, CarLayout car, int i, SceneObject parent, out SceneObject badge)
+    {
+        Vector2 centre = car.Wheels[i];
+        SceneObject tyre = Empty(rt, $"Tyre{i}", centre, parent).Tagged("Puncture");
+        Box(tyre, enabled: false, size: new Vector2(car.WheelRadius * 2, car.WheelRadius * 2));
+        Empty(rt, "Valve", car.Valves[i] - centre, tyre);
+        badge = Sprite(rt, "Badge", "spots/tyre-low", new Vector2(0, car.WheelRadius + 0.55f), HintOrder, tyre).Inactive();
+        float d = car.WheelRadius * 2 * 1.12f;
+        SceneObject flat = Sprite(rt, "Flat", "spots/tyre-flat", new Vector2(0, -0.05f), FlapOrder, tyre, new Vector2(d, d));
+        flat.GetComponent<SpriteRenderer>()!.Color = Color.White;
+        return tyre;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Mathx;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Tools;
+using static Wrenchy.Scenes.SceneKit;
+
+namespace Wrenchy.Scenes.BodyRepair;
+
+public static partial class BodyRepairScene
+{
+    private sealed record PopUpParts(SceneObject Root, attachMirror AttachMirror);
+
+    private const int PanelOrder = 20;
+
+    /// <summary>
+    /// The mirror close-up of one car: take the broken mirror off, glue the mount, put the new mirror on.
+    /// The glue gun always works at one world point, so the close-up is placed to put its mount there.
+    /// </summary>
+    private static PopUpParts BuildPopUp(Runtime rt, CarLayout car)
+    {
+        Vector2 m = car.CloseUpMount;
+        Vector2 rootAt = Silicon.GluePosition.AsVector2() - m;
+        SceneObject root = Sprite(rt, $"CarPopUp{car.Number}", car.CloseUp, rootAt, PanelOrder).Inactive();
+        Sprite(rt, "BrokenMirrorBig", car.CloseUpBrokenMirror, m, PanelOrder + 1, root);
+
+        SceneObject brokenTarget = Target(rt, "BrokenTarget", car.CloseUpBareMount, m, PanelOrder + 2, root, "BrokenMirror", enabled: true);
+
+        SceneObject mount = Empty(rt, "SiliconCase", m, root).Tagged("Silicon");
+        Box(mount, enabled: false, size: new Vector2(1.6f, 1.6f));
+        SceneObject glue = Sprite(rt, "Glue", "closeups/glue-blob", Vector2.Zero, PanelOrder + 3, mount).Scaled(0);
+        mount.AddComponent(new Animator { Clip = Clips.GlueFlow(), Enabled = false });
+        var glueEnd = mount.AddComponent<SiliconAnimatorController>();
+
+        SceneObject mountHint = Sprite(rt, "MountHint", "spots/indicator", m, PanelOrder + 5, root, HintSize).Inactive();
+        mountHint.AddComponent(new Animator { Clip = Clips.Pulse(""), Enabled = false });
+
+        SceneObject gunAtWork = Empty(rt, "GunAtWork", m, root).Inactive();
+        Sprite(rt, "Body", "tools/glue-gun", Vector2.Zero, PanelOrder + 6, gunAtWork, pivotFromCentre: ToolArt.GlueGunNozzle);
+        gunAtWork.AddComponent(new Animator { Clip = Clips.Squeeze() });
+
+        SceneObject mirrorTarget = Target(rt, "MirrorTarget", car.CloseUpNewMirror, m, PanelOrder + 4, root, "attachmirror", enabled: false);
+
+        // Step 1: the pliers, ready at once, wiggling to be picked up.
+        SceneObject pliers = Sprite(rt, "Pliers", "tools/pliers", m + new Vector2(4.2f, -0.6f), PanelOrder + 10, root);
+        Box(pliers, enabled: true);
+        pliers.AddComponent<Drag>();
+        pliers.AddComponent(new Animator { Clip = Clips.Wiggle() });
+        Hint(rt, pliers, new Vector2(0.9f, 0.9f));
+
+        // Step 2: the glue gun, grown in when the broken mirror is off.
+        SceneObject gun = Sprite(rt, "GlueGun", "tools/glue-gun", m + new Vector2(4.4f, 1.2f), PanelOrder + 10, root,
+            pivotFromCentre: ToolArt.GlueGunNozzle).Scaled(0);
+        Box(gun, enabled: false);
+        gun.AddComponent(new Drag { Enabled = false });
+        var record = new Silicon.Silicon_car { silicon_case = mount, silicon_gun = gunAtWork, silicon_indicator = mountHint };
+        gun.AddComponent(new Silicon { Obj = new Silicon.cars { silicon_Obj = [record, record, record, record] } });
+
+        // Step 3: the new mirror, waiting until the glue is on.
+        SceneObject mirror = Sprite(rt, "NewMirror", car.CloseUpNewMirror, m + new Vector2(4.3f, -2.2f), PanelOrder + 10, root);
+        Box(mirror, enabled: false);
+        mirror.AddComponent(new Drag { Enabled = false });
+        SceneObject shine = Sprite(rt, "Shine", "fx/glow", Vector2.Zero, PanelOrder + 9, mirror, new Vector2(2.4f, 2.4f));
+        shine.AddComponent(new Animator { Clip = Clips.Pulse("") });
+        SceneObject mirrorHint = Hint(rt, root, m + new Vector2(5.2f, -1.4f)).Inactive();
+
+        pliers.AddComponent(new PopUpMirror { child = brokenTarget, SiliconGun = gun, Silicon_gun = mountHint, silicon_case = mount });
+        attachMirror attach = mirror.AddComponent(new attachMirror { child = mirrorTarget, silicon = glue });
+        glueEnd.Gun = gunAtWork;
+        glueEnd.Mirror = mirror;
+        glueEnd.MirrorIndicator = mirrorHint;
+        glueEnd.attachmirror = mirrorTarget;
+        return new PopUpParts(root, attach);
+    }
+
+    /// <summary>A drop target: drawn only while it blinks or once it is reached.</summary>
+    private static SceneObject Target(Runtime rt, string name, string art, Vector2 at, int order, SceneObject root, string tag, bool enabled)
+    {
+        SceneObject t = Sprite(rt, name, art, at, order, root).Tagged(tag);
+        t.GetComponent<SpriteRenderer>()!.Enabled = false;
+        Box(t, enabled);
+        t.AddComponent<fadeinout>();
+        return t;
+    }
+
+    /// <summary>A pointing hand that bobs at a point of its parent (as the first child of a tool, its hint).</summary>
+    private static SceneObject Hint(Runtime rt, SceneObject parent, Vector2 offset)
+    {
+        SceneObject hand = Empty(rt, "Hint", Vector2.Zero, parent);
+        Sprite(rt, "Hand", "ui/hint-hand", offset, 60, hand, new Vector2(1.1f, 1.26f));
+        hand.AddComponent(new Animator { Clip = Clips.HintBob("Hand", offset.At()) });
+        return hand;
+    }
+}

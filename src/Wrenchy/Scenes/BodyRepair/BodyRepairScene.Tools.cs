@@ -1,0 +1,84 @@
+using System.Numerics;
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Core;
+using Wrenchy.Tools;
+using static Wrenchy.Scenes.SceneKit;
+
+namespace Wrenchy.Scenes.BodyRepair;
+
+public static partial class BodyRepairScene
+{
+    private sealed record Tools(
+        SceneObject Hammer, SceneObject Duster, SceneObject Welder, SceneObject Pump, SceneObject Nozzle,
+        Hammer HammerHead, Dust Dust, Welding Welding, Puncture Puncture, petrol Petrol);
+
+    private const int ToolOrder = 10, TimerOrder = 40;
+
+    // Resting places: the hammer, duster and welder grow where they rest; the pump and the nozzle come down
+    // from above the screen to the places the controller moves them to.
+    public static readonly Vector2 HammerRest = new(-4.4f, 2.75f);
+    public static readonly Vector2 DusterRest = new(-1.5f, 3.0f);
+    public static readonly Vector2 WelderRest = new(4.9f, 3.0f);
+    public static readonly Vector2 PumpStart = new(0.56f, 7.9f);
+    public static readonly Vector2 NozzleStart = new(-2.2f, 7.68f);
+    private static readonly Vector2 TimerSpot = new(-0.2f, 4.3f);
+
+    private static Tools BuildTools(Runtime rt, CarParts[] cars)
+    {
+        // The hammer: held by its grip, struck by its head, a child with its own box.
+        SceneObject hammer = Sprite(rt, "Hammer", "tools/hammer", HammerRest, ToolOrder, size: new Vector2(3.6f, 3.6f),
+            pivotFromCentre: ToolArt.HammerGrip * 1.385f).Scaled(0);
+        Box(hammer, enabled: false);
+        hammer.AddComponent(new Drag { Enabled = false });
+        hammer.AddComponent(new Animator { Clip = Clips.HammerStrike(), Enabled = false });
+        hammer.AddComponent<Hammerparticles>();
+        SceneObject head = Empty(rt, "Head", (ToolArt.HammerHead - ToolArt.HammerGrip) * 1.385f, hammer).Tagged("hammer");
+        Box(head, enabled: true, size: new Vector2(0.9f, 0.9f));
+        Hammer hammerHead = head.AddComponent(new Hammer { parent = hammer });
+
+        SceneObject duster = Sprite(rt, "Duster", "tools/duster", DusterRest, ToolOrder).Tagged("Duster").Scaled(0);
+        Box(duster, enabled: false);
+        duster.AddComponent(new Drag { Enabled = false });
+        Dust dust = duster.AddComponent<Dust>();
+
+        // The welder: its flame is child 1 and burns only while the welder is held.
+        SceneObject welder = Sprite(rt, "Welder", "tools/welder", WelderRest, ToolOrder).Tagged("weld").Scaled(0);
+        Box(welder, enabled: false);
+        welder.AddComponent(new Drag { Enabled = false });
+        welder.AddComponent(new Animator { Clip = Clips.FlameFlicker(), Enabled = false });
+        Empty(rt, "Nozzle", ToolArt.WelderNozzle, welder);
+        SceneObject flame = Sprite(rt, "Flame", "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
+            pivotFromCentre: ToolArt.FlameBase).Tagged("Flame").Inactive();
+        Box(flame, enabled: true);
+        Welding welding = flame.AddComponent(new Welding { parent = welder });
+        Effects.WeldSparks(rt, flame);
+
+        // The pump: it snaps by its nozzle tip, so the tip is its pivot.
+        SceneObject pump = Sprite(rt, "AirPump", "tools/air-pump", PumpStart, ToolOrder, pivotFromCentre: ToolArt.PumpNozzle);
+        Box(pump, enabled: false);
+        pump.AddComponent(new Drag { Enabled = false });
+        SceneObject pumpTip = Empty(rt, "Tip", Vector2.Zero, pump);
+        Box(pumpTip, enabled: true, size: new Vector2(0.6f, 0.6f));
+        Speaker(pumpTip, "pump", loop: true, playWhenEnabled: true, enabled: false);
+        Puncture puncture = pumpTip.AddComponent(new Puncture { parent = pump, timer = Timer(rt, "PumpTimer", "pump") });
+
+        SceneObject nozzle = Sprite(rt, "PetrolNozzle", "tools/petrol-nozzle", NozzleStart, ToolOrder, pivotFromCentre: ToolArt.PetrolNozzle);
+        Box(nozzle, enabled: false);
+        nozzle.AddComponent(new Drag { Enabled = false });
+        SceneObject nozzleTip = Empty(rt, "Tip", Vector2.Zero, nozzle);
+        Box(nozzleTip, enabled: true, size: new Vector2(0.6f, 0.6f));
+        petrol petrolTool = nozzleTip.AddComponent(new petrol { parent = nozzle, timer = Timer(rt, "FuelTimer", "fuel") });
+
+        return new Tools(hammer, duster, welder, pump, nozzle, hammerHead, dust, welding, puncture, petrolTool);
+    }
+
+    /// <summary>A stopwatch shown while a tool works on its own, with the work's sound.</summary>
+    private static SceneObject Timer(Runtime rt, string name, string sound)
+    {
+        SceneObject timer = Sprite(rt, name, "ui/timer", TimerSpot, TimerOrder, size: new Vector2(1.5f, 1.5f));
+        Sprite(rt, "Hand", "ui/timer-hand", Vector2.Zero, TimerOrder + 1, timer, new Vector2(1.5f, 1.5f));
+        timer.AddComponent(new Animator { Clip = Clips.TimerHand() });
+        if (sound == "fuel") Speaker(timer, sound, loop: true, playWhenEnabled: true, volume: 0.8f);
+        return timer.Inactive();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wrenchy.Audio;
+using Wrenchy.Engine.Audio;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Mathx;
+using Wrenchy.Stages;
+using Wrenchy.Tools;
+using static Wrenchy.Scenes.SceneKit;
+
+namespace Wrenchy.Scenes.BodyRepair;
+
+/// <summary>
+/// Scene 4, the body-repair workshop: the four cars with their damage, the five tools, the task icons and the
+/// stage controls, wired as an editor would wire them.
+/// </summary>
+public static partial class BodyRepairScene
+{
+    /// <summary>Where the car picture's centre stands: wheels on the floor, room above for the tools.</summary>
+    public static readonly Vector2 CarCentre = new(0.7f, -1.45f);
+
+    public static void Build(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        rt.MainCamera.BackgroundColor = Color.Hex("#FFF4E0");
+        Sprite(rt, "Workshop", "bg/workshop", Vector2.Zero, -100);
+
+        SoundsAndEffects(rt);
+        Music(rt);
+
+        var up = rt.CreateObject("UPController").AddComponent<UPController>();
+        var cars = new CarParts[4];
+        for (int i = 0; i < 4; i++) cars[i] = BuildCar(rt, CarLayouts.All[i]);
+        Tools tools = BuildTools(rt, cars);
+        var popUps = new PopUpParts[4];
+        for (int i = 0; i < 4; i++) popUps[i] = BuildPopUp(rt, CarLayouts.All[i]);
+        SceneObject next = BuildUi(rt, up, tools);
+        Wire(up, cars, tools, popUps, next);
+    }
+
+    private static SoundManager_Own SoundsAndEffects(Runtime rt)
+    {
+        SceneObject o = rt.CreateObject("SoundManager");
+        o.AddComponent(new AudioSource { Volume = 0.9f });
+        SoundManager_Own m = o.AddComponent<SoundManager_Own>();
+        m.clickSound = GameSounds.ManagerTable();
+        m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
+        m.celebrationSounds = [GameSounds.Get("celebrate")];
+        m.light_on = GameSounds.Get("light-on");
+        m.light_off = GameSounds.Get("light-off");
+        m.TaskDone = [Effects.StarBurst(rt, "TaskDone0"), Effects.Confetti(rt, "TaskDone1"), Effects.Twinkles(rt, "TaskDone2")];
+        m.HammerHit = Effects.HammerHit(rt);
+        m.dust = Effects.DustPuff(rt);
+        m.hit_boom = Effects.StarBurst(rt, "HitBoom");
+        m.complete = Effects.Celebration(rt, "Complete");
+        return m;
+    }
+
+    private static void Music(Runtime rt)
+    {
+        SceneObject o = rt.CreateObject("Music");
+        o.AddComponent(new AudioSource { Clip = GameSounds.Get("music"), Loop = true, PlayWhenEnabled = true, Volume = 0.55f });
+        o.AddComponent<BgSoundController>();
+    }
+
+    private static void Wire(UPController up, CarParts[] cars, Tools tools, PopUpParts[] popUps, SceneObject next)
+    {
+        up.cars = [.. cars.Select(c => c.Body)];
+        up.smiles = [.. cars.Select(c => c.Smile)];
+        up.obj = [.. cars.Select(c => c.Record)];
+        up.obj1 = [.. cars.Select(c => new BrokenCarMirror { mirror = new BrokenMirror { CarMirror = c.BrokenMirror } })];
+        up.DentsId = [.. cars.Select(c => c.DentsHint)];
+        up.DustId = [.. cars.Select(c => c.DustHint)];
+        up.WeldingId = [.. cars.Select(c => c.CracksHint)];
+        up.TyresId = [.. cars.Select(c => c.TyresHint)];
+        up.PetrolId = [.. cars.Select(c => c.FuelHint)];
+        up.CarPopUp = [.. popUps.Select(p => p.Root)];
+        up.hammer = tools.Hammer;
+        up.Duster = tools.Duster;
+        up.Welding = tools.Welder;
+        up.pumpper = tools.Pump;
+        up.Petrol = tools.Nozzle;
+
+        tools.Welding.Cars = [.. cars.Select(c => c.Cracks)];
+        tools.Petrol.obj = [.. cars.Select(c => new petrol.car { HoleObj = new petrol.CarHole { CloseHole = c.FlapClosed, OpenHole = c.FlapOpen } })];
+        foreach (PopUpParts p in popUps) p.AttachMirror.Next = next;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Wrenchy.Engine.Audio;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Mathx;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Ui;
+
+namespace Wrenchy.Scenes;
+
+/// <summary>Small builders that set objects up the way a scene editor would, so scene files read as content.</summary>
+public static class SceneKit
+{
+    /// <summary>A sprite object. Size in world units (null: the art's own size); pivot from the centre, in units.</summary>
+    public static SceneObject Sprite(Runtime rt, string name, string art, Vector2 position, int order,
+        SceneObject? parent = null, Vector2? size = null, Vector2? pivotFromCentre = null)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        SceneObject o = rt.CreateObject(name, parent);
+        o.Transform.LocalPosition = position.At();
+        o.AddComponent(new SpriteRenderer { Sprite = Art(rt, art, size, pivotFromCentre), SortingOrder = order });
+        return o;
+    }
+
+    public static Sprite Art(Runtime rt, string art, Vector2? size = null, Vector2? pivotFromCentre = null)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        Sprite s = rt.Art.Get(art);
+        if (size is Vector2 wanted) s = s.Resized(wanted);
+        if (pivotFromCentre is Vector2 p) s = s.WithPivotAt(p);
+        return s;
+    }
+
+    /// <summary>An empty object at a local position.</summary>
+    public static SceneObject Empty(Runtime rt, string name, Vector2 position, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        SceneObject o = rt.CreateObject(name, parent);
+        o.Transform.LocalPosition = position.At();
+        return o;
+    }
+
+    /// <summary>A trigger box; sized to the object's sprite when no size is given.</summary>
+    public static BoxCollider Box(SceneObject o, bool enabled, Vector2? size = null, Vector2? offset = null)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        var box = new BoxCollider { Size = size ?? Vector2.Zero, Offset = offset ?? Vector2.Zero, Enabled = enabled };
+        o.AddComponent(box);
+        if (size is null) box.FitToSprite();
+        return box;
+    }
+
+    public static SceneObject Tagged(this SceneObject o, string tag)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        o.Tag = tag;
+        return o;
+    }
+
+    public static SceneObject Inactive(this SceneObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        o.SetActive(false);
+        return o;
+    }
+
+    public static SceneObject Scaled(this SceneObject o, float uniform)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        o.Transform.LocalScale = new Vector3(uniform, uniform, 1);
+        return o;
+    }
+
+    public static AudioSource Speaker(SceneObject o, string clip, bool loop = false, bool playWhenEnabled = false, float volume = 1f, bool enabled = true)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        return o.AddComponent(new AudioSource { Clip = GameSounds.Get(clip), Loop = loop, PlayWhenEnabled = playWhenEnabled, Volume = volume, Enabled = enabled });
+    }
+
+    public static SceneObject Canvas(Runtime rt, int order = 0)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        SceneObject c = rt.CreateObject("Canvas");
+        c.AddComponent(new Canvas { SortingOrder = order });
+        c.AddComponent<UiRect>();
+        return c;
+    }
+
+    /// <summary>A screen image placed by an anchor, a position from it and a size, in reference pixels.</summary>
+    public static SceneObject Image(Runtime rt, string name, string art, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        SceneObject o = rt.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Place(anchor, position, size);
+        o.AddComponent(new Image { Sprite = rt.Art.Get(art), PreserveAspect = true });
+        return o;
+    }
+
+    public static SceneObject Button(Runtime rt, string name, string art, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        SceneObject o = Image(rt, name, art, parent, anchor, position, size);
+        o.AddComponent<Button>().OnClick(onClick);
+        return o;
+    }
+
+    public static Color Hex(string hex) => Color.Hex(hex);
+}
