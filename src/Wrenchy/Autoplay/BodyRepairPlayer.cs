@@ -34,19 +34,21 @@ public static class BodyRepairPlayer
         {
             foreach (float w in p.WaitUntil(() => up.btns[task].Interactable, $"icon {task}")) yield return w;
             foreach (float w in p.Tap(up.btns[task].Object)) yield return w;
-            IEnumerable<float> steps = task switch
-            {
-                0 => Hammer(p, up, k),
-                1 => Petrol(p, up, k),
-                2 => Duster(p, up, k),
-                3 => Pump(p, up, k),
-                _ => Welder(p, up, k),
-            };
-            foreach (float w in steps) yield return w;
+            foreach (float w in Task(p, up, k, task)) yield return w;
             if (p.GaveUp) yield break;
         }
         foreach (float w in Mirror(p, up, k)) yield return w;
     }
+
+    /// <summary>One tool task, from the tool arriving to its icon coming back.</summary>
+    public static IEnumerable<float> Task(PointerScript p, UPController up, int k, int task) => task switch
+    {
+        0 => Hammer(p, up, k),
+        1 => Petrol(p, up, k),
+        2 => Duster(p, up, k),
+        3 => Pump(p, up, k),
+        _ => Welder(p, up, k),
+    };
 
     private static IEnumerable<float> Hammer(PointerScript p, UPController up, int k)
     {

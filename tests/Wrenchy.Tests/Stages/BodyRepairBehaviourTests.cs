@@ -1,0 +1,209 @@
+using System.Numerics;
+using Wrenchy.Autoplay;
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Audio;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Hosting;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Services;
+using Wrenchy.Flow;
+using Wrenchy.Stages;
+using Wrenchy.Tools;
+
+namespace Wrenchy.Tests.Stages;
+
+/// <summary>Body-repair rules that matter to a child, checked on the real scene through the pointer.</summary>
+public class BodyRepairBehaviourTests
+{
+    private readonly HeadlessHost host = BodyRepairSceneTests.Start(car: 1);
+    private UPController Up => host.Runtime.FindSingle<UPController>()!;
+    private cars Spots => Up.obj[0];
+
+    private static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
+
+    private void Run(IEnumerable<float> steps, float maxSeconds = 60f)
+    {
+        using IEnumerator<float> e = steps.GetEnumerator();
+        bool more = true;
+        host.StepUntil(() =>
+        {
+            if (more) more = e.MoveNext();
+            return !more;
+        }, maxSeconds);
+    }
+
+    private PointerScript Hand() => new(host.Runtime, host.Input);
+
+    private void Arm(string icon)
+    {
+        host.Tap(icon);
+        host.StepSeconds(1.1f);
+    }
+
+    [Fact]
+    public void After_each_task_exactly_the_icons_not_yet_tapped_become_usable()
+    {
+        bool[] Usable() => [.. Up.btns.Select(b => b.Interactable)];
+        Assert.All(Usable(), Assert.True);
+        host.Tap("DusterIcon");
+        Assert.All(Usable(), Assert.False);
+        Run(BodyRepairPlayer.Task(Hand(), Up, 0, 2));
+        Assert.Equal([true, true, false, true, true], Usable());
+        Assert.Equal(1, UPController.Taskcounter);
+        host.Tap("HammerIcon");
+        Run(BodyRepairPlayer.Task(Hand(), Up, 0, 0));
+        Assert.Equal([false, true, false, true, true], Usable());
+        Assert.Equal(Vector3.One, Up.DusterIcon.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_hammer_keeps_striking_while_the_dent_fades_and_rests_where_it_finished()
+    {
+        Arm("HammerIcon");
+        SceneObject hammer = Up.hammer;
+        SceneObject dent = Spots.RepairThings[0].Dents;
+        Vector2 toHead = At(hammer.FindChild("Head")!) - At(hammer);
+        host.PressWorld(At(hammer));
+        host.DragWorld(At(dent) - toHead, 20);
+        Assert.Null(hammer.GetComponent<Drag>());
+        Assert.True(hammer.GetComponent<Animator>()!.Enabled);
+        host.StepSeconds(1f);
+        Assert.True(hammer.GetComponent<Animator>()!.Enabled, "the head's box was switched off, which must not stop the blows");
+        Assert.InRange(dent.GetComponent<SpriteRenderer>()!.Color.A, 0.3f, 0.9f);
+        Assert.Equal(dent.Transform.Position.X, host.Runtime.FindObject("HammerHit")!.Transform.Position.X, 3);
+        host.StepUntil(() => !dent.ActiveSelf, 3f);
+        host.Step(2);
+        Drag again = hammer.GetComponent<Drag>()!;
+        Assert.Equal(hammer.Transform.Position, again.posmop);
+        Assert.Equal(Drag.HeldSortingOrder, again.Temp);
+        Assert.False(hammer.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_flame_burns_only_while_held_and_a_crack_shrinks_only_while_it_moves()
+    {
+        Arm("WeldingIcon");
+        SceneObject welder = Up.Welding;
+        SceneObject flame = welder.GetChild(1);
+        SceneObject crack = Spots.weld[0].welding;
+        Assert.False(flame.ActiveSelf);
+        host.PressWorld(At(welder));
+        Assert.True(flame.ActiveSelf);
+        Vector2 toFlame = BoxCentre(flame) - At(welder);
+        host.DragWorld(At(crack) - toFlame, 15);
+        host.StepSeconds(0.3f);
+        float still = crack.Transform.LocalScale.X;
+        host.StepSeconds(0.3f);
+        Assert.Equal(still, crack.Transform.LocalScale.X);
+        host.DragWorld(At(crack) - toFlame + new Vector2(0.3f, 0), 3);
+        host.DragWorld(At(crack) - toFlame - new Vector2(0.3f, 0), 3);
+        Assert.True(crack.Transform.LocalScale.X < still);
+        host.Release();
+        Assert.False(flame.ActiveSelf);
+    }
+
+    private static Vector2 BoxCentre(SceneObject o)
+    {
+        Vector2[] c = o.GetComponent<BoxCollider>()!.WorldCorners();
+        return (c[0] + c[1] + c[2] + c[3]) / 4;
+    }
+
+    [Fact]
+    public void The_pump_sounds_exactly_while_a_tyre_fades()
+    {
+        Arm("PumpIcon");
+        SceneObject tyre = Spots.Pump[0].rims;
+        AudioSource pumpSound = Up.pumpper.FindChild("Tip")!.GetComponent<AudioSource>()!;
+        SpriteRenderer flat = tyre.GetChild(2).GetComponent<SpriteRenderer>()!;
+        Vector2 grab = BoxCentre(Up.pumpper);
+        host.PressWorld(grab);
+        host.DragWorld(At(tyre) + grab - At(Up.pumpper), 20);
+        host.Release();
+        var samples = new List<(bool Sound, bool Fading)>();
+        float last = flat.Color.A;
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            host.Step();
+            float a = tyre.GetChild(2).ActiveSelf ? flat.Color.A : 0;
+            samples.Add((pumpSound.IsLive && pumpSound.IsPlaying, a < last));
+            last = a;
+        }
+        Assert.Contains(samples, s => s.Fading);
+        // The sound starts with the snap, one frame before the first fade step; after that they agree.
+        int firstSound = samples.FindIndex(s => s.Sound);
+        Assert.False(samples[firstSound].Fading);
+        Assert.All(samples.Skip(firstSound + 1), s => Assert.Equal(s.Fading, s.Sound));
+        Assert.False(tyre.GetChild(1).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_nozzle_fills_for_three_seconds_then_the_flap_closes()
+    {
+        Arm("PetrolIcon");
+        SceneObject hole = Spots.PetrolObj[0].hole;
+        SceneObject timer = host.Runtime.FindObject("FuelTimer")!;
+        Vector2 grab = BoxCentre(Up.Petrol);
+        host.PressWorld(grab);
+        host.DragWorld(At(hole) + grab - At(Up.Petrol), 20);
+        host.Release();
+        Assert.True(host.StepUntil(() => timer.ActiveSelf, 1f));
+        host.StepSeconds(3.0f);
+        Assert.True(timer.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.False(timer.ActiveSelf);
+        host.StepSeconds(1.2f);
+        SceneObject fuel = Up.cars[0].FindChild("Fuel")!;
+        Assert.True(fuel.FindChild("FlapClosed")!.ActiveSelf);
+        Assert.False(fuel.FindChild("FlapOpen")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_sound_toggle_flips_the_volume_at_once_and_persists()
+    {
+        host.Tap("SettingsButton");
+        host.StepSeconds(0.5f);
+        Assert.True(host.Runtime.FindObject("SoundOn")!.ActiveSelf);
+        Assert.Contains("On ..", host.Capture.Texts(LogLevel.Info));
+        host.Tap("SoundOn");
+        Assert.Equal(0f, host.Runtime.Audio.ListenerVolume);
+        Assert.Equal(1, host.Runtime.Settings.GetInt(SettingsKeys.GameSound));
+        Assert.True(host.Runtime.FindObject("SoundOff")!.ActiveSelf);
+        host.StepSeconds(0.5f);
+        host.Tap("SoundOff");
+        Assert.Equal(1f, host.Runtime.Audio.ListenerVolume);
+        Assert.Equal(0, host.Runtime.Settings.GetInt(SettingsKeys.GameSound));
+    }
+
+    [Theory]
+    [InlineData("Home")]
+    [InlineData("Restart")]
+    public void Home_and_Restart_reset_the_stage_counter_before_loading(string button)
+    {
+        host.Tap("SettingsButton");
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, Loading.scene);
+        host.Tap(button);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, Loading.scene);
+        Assert.Contains(host.Capture.Texts(LogLevel.Error), t => t.Contains(button == "Home" ? "scene 0" : "scene 2", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_car_outside_one_to_four_arms_nothing(int car)
+    {
+        HeadlessHost other = BodyRepairSceneTests.Start(car);
+        UPController up = other.Runtime.FindSingle<UPController>()!;
+        Assert.All(up.cars, c => Assert.False(c.ActiveSelf));
+        foreach (string icon in new[] { "HammerIcon", "DusterIcon" })
+        {
+            other.Tap(icon);
+            other.StepSeconds(1.2f);
+        }
+        Assert.True(up.hammer.GetComponent<Drag>()!.Enabled);
+        Assert.All(up.obj.SelectMany(r => r.RepairThings), d => Assert.False(d.Dents.GetComponent<BoxCollider>()!.Enabled));
+        Assert.DoesNotContain(other.Capture.Texts(LogLevel.Error), t => t.Contains(" failed ", StringComparison.Ordinal));
+    }
+}
