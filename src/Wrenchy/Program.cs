@@ -1,4 +1,6 @@
+using Wrenchy.Engine.Core;
 using Wrenchy.Launch;
+using Wrenchy.Scenes;
 
 if (!OptionsParser.TryParse(args, out GameOptions options, out string error))
 {
@@ -9,6 +11,13 @@ if (!OptionsParser.TryParse(args, out GameOptions options, out string error))
 if (options.Help)
 {
     Console.WriteLine(OptionsParser.Usage);
+    return 0;
+}
+if (options.ListScenes)
+{
+    var registry = new SceneRegistry();
+    GameScenes.Register(registry);
+    foreach (int index in registry.Indices) Console.WriteLine($"{index} {registry.NameOf(index)}");
     return 0;
 }
 return GameLauncher.Run(options);

@@ -21,6 +21,7 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
+    public bool ListScenes { get; init; }
 
     public static GameOptions Current { get; internal set; } = new();
 }

@@ -23,6 +23,7 @@ public static class OptionsParser
           --seconds S        quit after S seconds of game time
           --screenshot FILE  write a PNG of the last frame before quitting (needs the window)
           --autoplay         let the scripted player play
+          --list-scenes      print the scenes this build has, one "number name" a line
           --help             show this text
 
         In the game, Escape is the back key; close the window to quit.
@@ -65,6 +66,7 @@ public static class OptionsParser
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--list-scenes": options = options with { ListScenes = true }; break;
                 case "--scene" or "--car" or "--window" or "--seconds" or "--settings-dir" or "--screenshot":
                     return Fail($"option '{arg}' has a bad value '{value}' ({Expected(arg)})", out error);
                 default:
