@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+# Window smoke test: runs the game in a real window on a virtual display for a few seconds, takes a screenshot
+# of its last frame and checks that the picture is not blank. Skips (exit 0, with a message) when no virtual
+# display can be had. SMOKE_SCENE picks the scene (default: 0 if the build has it, else its first scene).
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  echo "smoke: installing Xvfb"
+  if ! { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb; } >/tmp/wrenchy-smoke-apt.log 2>&1; then
+    echo "smoke: SKIPPED - Xvfb could not be installed (see /tmp/wrenchy-smoke-apt.log)"
+    exit 0
+  fi
+fi
+
+dotnet build src/Wrenchy -c Release -v q -nologo >/tmp/wrenchy-smoke-build.log 2>&1 || { cat /tmp/wrenchy-smoke-build.log; echo "smoke: FAILED - the game does not build"; exit 1; }
+game=src/Wrenchy/bin/Release/net10.0/Wrenchy.dll
+
+# No display: a clear message and a non-zero exit, never a crash.
+out=$(env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$game" --seconds 1 2>&1); rc=$?
+if [ "$rc" -eq 0 ] || ! grep -q "no display" <<<"$out"; then
+  echo "$out"; echo "smoke: FAILED - without a display the game should say so and exit non-zero (exit $rc)"; exit 1
+fi
+
+scenes=$(dotnet "$game" --list-scenes | awk '{ print $1 }')
+if [ -z "$scenes" ]; then echo "smoke: FAILED - the game has no scenes"; exit 1; fi
+scene=${SMOKE_SCENE:-$(grep -qx 0 <<<"$scenes" && echo 0 || head -n 1 <<<"$scenes")}
+
+shot=$(mktemp /tmp/wrenchy-smoke-XXXXXX.png)
+log=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)
+export XDG_CACHE_HOME XDG_STATE_HOME XDG_CONFIG_HOME
+XDG_CACHE_HOME=$(mktemp -d); XDG_STATE_HOME=$(mktemp -d); XDG_CONFIG_HOME=$(mktemp -d)
+echo "smoke: scene $scene in a 1280x720 window for 3 s"
+timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet "$game" --scene "$scene" --window 1280x720 --seconds 3 --screenshot "$shot" >"$log" 2>&1
+rc=$?
+if [ "$rc" -ne 0 ]; then cat "$log"; echo "smoke: FAILED - the game exited with $rc"; exit 1; fi
+if grep -q "frame failed" "$log"; then grep "frame failed" "$log"; echo "smoke: FAILED - the renderer reported errors"; exit 1; fi
+
+python3 .ci/png_check.py "$shot" 1280 720 || { echo "smoke: FAILED - see $shot"; exit 1; }
+echo "smoke: passed ($shot)"
