@@ -9,5 +9,6 @@ int height = int.Parse(Arg("--height", "1080"), CultureInfo.InvariantCulture);
 
 if (args.Contains("--look"))
     return Look.Run(int.Parse(Arg("--look", "0"), CultureInfo.InvariantCulture), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height, log);
+if (args.Contains("--audio-check")) return AudioCheck.Run(log);
 Console.Error.WriteLine("usage: Wrenchy.Bench [--look SCENE --screenshot FILE] [--width W --height H]");
 return 2;

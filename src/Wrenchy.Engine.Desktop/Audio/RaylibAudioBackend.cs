@@ -17,11 +17,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
     }
 
     public bool Available { get; private set; }
+
+    /// <summary>Voices sounding now, as the device sees them (for checks and benchmarks).</summary>
+    public int PlayingVoices => voices.Values.Count(v => v.Playing);
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
