@@ -1,14 +1,23 @@
 using System.Globalization;
 using Wrenchy.Bench;
+using Wrenchy.Bench.Measure;
 using Wrenchy.Engine.Services;
 
-var log = new Log(new TextSink(Console.Out));
+var log = new Log(new TextSink(Console.Error));
 string Arg(string name, string fallback) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
-int width = int.Parse(Arg("--width", "1920"), CultureInfo.InvariantCulture);
-int height = int.Parse(Arg("--height", "1080"), CultureInfo.InvariantCulture);
+int Int(string name, int fallback) => int.Parse(Arg(name, fallback.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+int width = Int("--width", 1920), height = Int("--height", 1080);
 
+if (args.Length == 5 && args[0] == StartupBench.ChildFlag)
+    return StartupBench.FirstFrame(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
 if (args.Contains("--look"))
-    return Look.Run(int.Parse(Arg("--look", "0"), CultureInfo.InvariantCulture), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height, log);
-if (args.Contains("--audio-check")) return AudioCheck.Run(log);
-Console.Error.WriteLine("usage: Wrenchy.Bench [--look SCENE --screenshot FILE] [--width W --height H]");
-return 2;
+    return Look.Run(Int("--look", 0), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height,
+        args.Contains("--grow-to") ? (Int("--grow-to", 1920) , Int("--grow-to-height", 1080)) : null, log);
+if (args.Contains("--audio-check"))
+    return AudioCheck.Run(log);
+if (args.Contains("--help"))
+{
+    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check");
+    return 0;
+}
+return Report.Run(width, height, Int("--frames", 300), new Log());

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Wrenchy.Engine.Services;
+
+namespace Wrenchy.Bench.Measure;
+
+/// <summary>Runs every measurement in this one process (and two short children) and prints the ratios.</summary>
+internal static class Report
+{
+    public static int Run(int width, int height, int frames, Log log)
+    {
+        string art = BenchArt.Create();
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Console.WriteLine($"Wrenchy bench: stress scene at {width}x{height}, {Environment.ProcessorCount} cores, {frames} frames per figure");
+
+        WindowBench.Result? window = WindowBench.Run(art, width, height, frames, log);
+        if (window is null)
+        {
+            Console.Error.WriteLine("bench: no window (run it under xvfb-run, see bench/README.md)");
+            return 1;
+        }
+        Console.WriteLine($"  window frame, engine:        {window.Engine}  ({window.WorldDrawn} world sprites and particles drawn)");
+        Console.WriteLine($"  window frame, masks off:     {window.EngineNoMasks}");
+        Console.WriteLine($"  window frame, bare raylib:   {window.Bare}  ({window.BareDraws} texture draws)");
+        Console.WriteLine($"  -> engine / bare raylib:     {window.Engine.MedianMs / window.Bare.MedianMs:0.00}");
+        Console.WriteLine($"  -> masks cost:               {window.Engine.MedianMs - window.EngineNoMasks.MedianMs:0.00} ms a frame ({window.Engine.MedianMs / window.EngineNoMasks.MedianMs:0.00} x)");
+
+        FrameStats headless = HeadlessBench.Run(art, frames * 5);
+        Console.WriteLine($"  headless frame (no drawing): {headless}");
+        Console.WriteLine($"  -> headless / window frame:  {headless.MedianMs / window.Engine.MedianMs:0.000}");
+
+        StartupBench.Result? start = StartupBench.Run(art, width, height);
+        if (start is not null)
+        {
+            Console.WriteLine($"  start to first frame, cold:  {start.ColdMs:0} ms (empty art cache)");
+            Console.WriteLine($"  start to first frame, warm:  {start.WarmMs:0} ms (art cache filled)");
+            Console.WriteLine($"  -> warm / cold:              {start.WarmMs / start.ColdMs:0.00}");
+        }
+        Console.WriteLine($"  peak memory: window run {Mb(window.PeakBytes)} MB" +
+            (start is null ? "" : $", cold start {Mb(start.ColdPeakBytes)} MB, warm start {Mb(start.WarmPeakBytes)} MB"));
+        try { Directory.Delete(art, recursive: true); }
+        catch (IOException) { /* a leftover temp folder harms nothing */ }
+        return 0;
+    }
+
+    private static long Mb(long bytes) => bytes / (1024 * 1024);
+}
