@@ -19,6 +19,7 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
     private static readonly Rect MirroredUv = new(1, 0, -1, 1);
     private readonly List<WorldItem> items = [];
     private readonly List<SpriteMask> liveMasks = [];
+    private readonly ParticlePainter particles = new(textures);
     private Rect screen;
     private Matrix3x2 view;
     private float ppu;
@@ -39,7 +40,11 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
         foreach (WorldItem item in items)
         {
             if (item.Component is SpriteRenderer sr) DrawSprite(sr);
-            else if (item.Component is ParticleEffect effect) DrawParticles(effect);
+            else if (item.Component is ParticleEffect effect)
+            {
+                masks.Use(MaskInteraction.None);
+                DrawnLastFrame += particles.Draw(effect, view, ppu, screen);
+            }
         }
         masks.Reset();
     }
@@ -106,26 +111,10 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
         DrawnLastFrame++;
     }
 
-    private void DrawParticles(ParticleEffect effect)
-    {
-        masks.Use(MaskInteraction.None);
-        Sprite? sprite = effect.Sprite;
-        float largest = MathF.Max(effect.StartSize, effect.EndSize) * 1.25f;
-        Texture2D texture = sprite is null ? textures.SoftDot : textures.Get(sprite, largest * ppu);
-        Vector2 shape = sprite is null ? Vector2.One : sprite.Size / MathF.Max(sprite.Size.X, sprite.Size.Y);
-        var local = new Rect(-shape.X / 2, -shape.Y / 2, shape.X, shape.Y);
-        foreach (Particle p in effect.Particles)
-        {
-            (float size, Mathx.Color color) = effect.Look(p);
-            if (size <= 0 || color.A <= 0.002f) continue;
-            Matrix3x2 m = Affine.Trs(p.Position, p.Rotation, new Vector2(size, size)) * view;
-            if (!Visible(local, m)) continue;
-            Quads.Draw(texture, local, m, FullUv, Premultiplied.Of(color));
-            DrawnLastFrame++;
-        }
-    }
+    private bool Visible(Rect local, Matrix3x2 m) => Visible(local, m, screen);
 
-    private bool Visible(Rect local, Matrix3x2 m)
+    /// <summary>Whether a local rectangle drawn through a matrix covers any pixel of the screen.</summary>
+    public static bool Visible(Rect local, Matrix3x2 m, Rect screen)
     {
         Rect b = Quads.Bounds(local, m);
         return b.Width >= 0.01f && b.Height >= 0.01f && b.Overlaps(screen);

@@ -13,35 +13,21 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, TextureEntry> entries = new(StringComparer.Ordinal);
     private readonly ArtLibrary art;
     private readonly ArtRasterizer rasterizer;
-    private Texture2D standIn, softDot;
-    private bool ownTexturesLoaded;
+    private readonly BuiltInTextures builtIn;
     private long frame;
 
     public TextureCache(ArtLibrary art, ArtRasterizer rasterizer)
     {
         this.art = art;
         this.rasterizer = rasterizer;
+        builtIn = new BuiltInTextures(rasterizer);
     }
 
     public int Count => entries.Count;
 
-    public Texture2D StandInTexture
-    {
-        get
-        {
-            LoadOwnTextures();
-            return standIn;
-        }
-    }
+    public Texture2D StandInTexture => builtIn.StandIn;
 
-    public Texture2D SoftDot
-    {
-        get
-        {
-            LoadOwnTextures();
-            return softDot;
-        }
-    }
+    public Texture2D SoftDot => builtIn.SoftDot;
 
     /// <summary>The texture for a sprite drawn with its longer side <paramref name="pixels"/> long on screen.</summary>
     public Texture2D Get(Sprite sprite, float pixels)
@@ -124,24 +110,11 @@ public sealed class TextureCache : IDisposable
         entry.Loaded = false;
     }
 
-    private void LoadOwnTextures()
-    {
-        if (ownTexturesLoaded) return;
-        ownTexturesLoaded = true;
-        standIn = GpuTexture.Upload(rasterizer.StandInImage);
-        softDot = GpuTexture.SoftDot();
-    }
-
     public void Dispose()
     {
         foreach (TextureEntry entry in entries.Values) Release(entry);
         entries.Clear();
-        if (ownTexturesLoaded)
-        {
-            Raylib.UnloadTexture(standIn);
-            Raylib.UnloadTexture(softDot);
-            ownTexturesLoaded = false;
-        }
+        builtIn.Dispose();
         rasterizer.Flush(TimeSpan.FromSeconds(5));
     }
 }
