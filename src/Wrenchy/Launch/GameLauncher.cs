@@ -20,6 +20,7 @@ internal static class GameLauncher
         GameOptions.Current = options;
         Log log = GameLog.Open(out string? logFile);
         if (logFile is not null) log.Info($"log file: {logFile}");
+        if (!SceneExists(options.Scene, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
@@ -45,7 +46,7 @@ internal static class GameLauncher
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;
         Runtime runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
-        if (!Start(runtime, options)) return 2;
+        Start(runtime, options);
         return host.Run(runtime);
     }
 
@@ -53,7 +54,7 @@ internal static class GameLauncher
     {
         Runtime runtime = Build(log, settings, art, device, new ScriptedInput(), new NullAudioBackend(),
             options.WindowWidth ?? 1920, options.WindowHeight ?? 1080);
-        if (!Start(runtime, options)) return 2;
+        Start(runtime, options);
         var renderer = new HeadlessRenderer();
         while (!runtime.Device.QuitRequested && !(options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6))
             runtime.Frame(HeadlessHost.DefaultFrameTime, renderer);
@@ -79,18 +80,22 @@ internal static class GameLauncher
         return runtime;
     }
 
-    private static bool Start(Runtime runtime, GameOptions options)
+    /// <summary>Checked before a window opens, so a wrong scene number is a quick, clear error.</summary>
+    private static bool SceneExists(int scene, Log log)
     {
-        if (!runtime.Scenes.Contains(options.Scene))
-        {
-            string known = string.Join(", ", runtime.Scenes.Indices);
-            string message = $"wrenchy: there is no scene {options.Scene} (scenes: {(known.Length > 0 ? known : "none yet")})";
-            Console.Error.WriteLine(message);
-            runtime.Log.Error(message);
-            return false;
-        }
+        var registry = new SceneRegistry();
+        GameScenes.Register(registry);
+        if (registry.Contains(scene)) return true;
+        string known = string.Join(", ", registry.Indices);
+        string message = $"wrenchy: there is no scene {scene} (scenes: {(known.Length > 0 ? known : "none yet")})";
+        Console.Error.WriteLine(message);
+        log.Error(message);
+        return false;
+    }
+
+    private static void Start(Runtime runtime, GameOptions options)
+    {
         GameScenes.ApplyOptions(options.Car);
         runtime.StartScene(options.Scene);
-        return true;
     }
 }

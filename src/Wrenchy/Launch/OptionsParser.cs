@@ -19,7 +19,8 @@ public static class OptionsParser
           --window WxH       window size in pixels (default 1280x720)
           --mute             no sound
           --settings-dir DIR keep settings in DIR/settings.json (default: the user's config folder)
-          --headless         no window: frames run at a fixed 1/60 s, as fast as the machine allows
+          --headless         no window: frames run at a fixed 1/60 s, as fast as the machine allows,
+                             until the game quits or --seconds have passed
           --seconds S        quit after S seconds of game time
           --screenshot FILE  write a PNG of the last frame before quitting (needs the window)
           --autoplay         let the scripted player play
