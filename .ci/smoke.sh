@@ -16,20 +16,21 @@ fi
 dotnet build src/Wrenchy -c Release -v q -nologo >/tmp/wrenchy-smoke-build.log 2>&1 || { cat /tmp/wrenchy-smoke-build.log; echo "smoke: FAILED - the game does not build"; exit 1; }
 game=src/Wrenchy/bin/Release/net10.0/Wrenchy.dll
 
+scenes=$(dotnet "$game" --list-scenes | awk '{ print $1 }')
+if [ -z "$scenes" ]; then echo "smoke: FAILED - the game has no scenes"; exit 1; fi
+scene=${SMOKE_SCENE:-$(grep -qx 0 <<<"$scenes" && echo 0 || head -n 1 <<<"$scenes")}
+# The game's cache, log and settings go to throwaway folders.
+export XDG_CACHE_HOME XDG_STATE_HOME XDG_CONFIG_HOME
+XDG_CACHE_HOME=$(mktemp -d); XDG_STATE_HOME=$(mktemp -d); XDG_CONFIG_HOME=$(mktemp -d)
+
 # No display: a clear message and a non-zero exit, never a crash.
-out=$(env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$game" --seconds 1 2>&1); rc=$?
+out=$(env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$game" --scene "$scene" --seconds 1 2>&1); rc=$?
 if [ "$rc" -eq 0 ] || ! grep -q "no display" <<<"$out"; then
   echo "$out"; echo "smoke: FAILED - without a display the game should say so and exit non-zero (exit $rc)"; exit 1
 fi
 
-scenes=$(dotnet "$game" --list-scenes | awk '{ print $1 }')
-if [ -z "$scenes" ]; then echo "smoke: FAILED - the game has no scenes"; exit 1; fi
-scene=${SMOKE_SCENE:-$(grep -qx 0 <<<"$scenes" && echo 0 || head -n 1 <<<"$scenes")}
-
 shot=$(mktemp /tmp/wrenchy-smoke-XXXXXX.png)
 log=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)
-export XDG_CACHE_HOME XDG_STATE_HOME XDG_CONFIG_HOME
-XDG_CACHE_HOME=$(mktemp -d); XDG_STATE_HOME=$(mktemp -d); XDG_CONFIG_HOME=$(mktemp -d)
 echo "smoke: scene $scene in a 1280x720 window for 3 s"
 timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
   dotnet "$game" --scene "$scene" --window 1280x720 --seconds 3 --screenshot "$shot" >"$log" 2>&1
