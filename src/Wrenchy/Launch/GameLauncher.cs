@@ -1,3 +1,4 @@
+using Wrenchy.Autoplay;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Hosting;
@@ -96,6 +97,7 @@ internal static class GameLauncher
     private static void Start(Runtime runtime, GameOptions options)
     {
         GameScenes.ApplyOptions(options.Car);
+        if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source);
         runtime.StartScene(options.Scene);
     }
 }
