@@ -10,7 +10,7 @@ public class OptionsParserTests
         { "--scene 4", new GameOptions { Scene = 4, Car = 1 } },
         { "--scene=4 --car=3", new GameOptions { Scene = 4, Car = 3 } },
         { "--car 2", new GameOptions { Car = 2 } },
-        { "--scene 0 --car 4", new GameOptions { Car = 4 } },
+        { "--scene 0 --car 4", new GameOptions { Scene = 0, Car = 4 } },
         { "--window 800X600 --fullscreen --mute", new GameOptions { WindowWidth = 800, WindowHeight = 600, Fullscreen = true, Mute = true } },
         { "--headless --seconds 2.5 --autoplay", new GameOptions { Headless = true, Seconds = 2.5, Autoplay = true } },
         { "--settings-dir /tmp/w --screenshot out.png", new GameOptions { SettingsDir = "/tmp/w", Screenshot = "out.png" } },

@@ -21,7 +21,9 @@ internal static class GameLauncher
         GameOptions.Current = options;
         Log log = GameLog.Open(out string? logFile);
         if (logFile is not null) log.Info($"log file: {logFile}");
-        if (!SceneExists(options.Scene, log)) return 2;
+        options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
+        if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
+        if (!SceneExists(options.Scene.Value, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
@@ -98,6 +100,6 @@ internal static class GameLauncher
     {
         GameScenes.ApplyOptions(options.Car);
         if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source);
-        runtime.StartScene(options.Scene);
+        runtime.StartScene(options.Scene ?? GameScenes.FirstScene);
     }
 }

@@ -3,7 +3,8 @@ namespace Wrenchy.Launch;
 /// <summary>The command line as the game reads it. <see cref="Current"/> is what this process started with.</summary>
 public sealed record GameOptions
 {
-    public int Scene { get; init; }
+    /// <summary>The scene asked for; null: the game's first scene.</summary>
+    public int? Scene { get; init; }
 
     /// <summary>The car picked before the start scene; null leaves the choice to the game.</summary>
     public int? Car { get; init; }

@@ -76,7 +76,7 @@ public static class OptionsParser
         }
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
-        if (!carGiven && options.Scene != 0) options = options with { Car = 1 };
+        if (!carGiven && options.Scene is not null and not 0) options = options with { Car = 1 };
         return true;
     }
 

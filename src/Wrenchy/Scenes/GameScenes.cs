@@ -12,6 +12,17 @@ public static class GameScenes
         registry.Register(SceneIds.BodyRepair, SceneIds.Name(SceneIds.BodyRepair), BodyRepair.BodyRepairScene.Build);
     }
 
+    /// <summary>Where the game opens: the main menu once it exists, until then the first stage that is built.</summary>
+    public static int FirstScene
+    {
+        get
+        {
+            var registry = new SceneRegistry();
+            Register(registry);
+            return registry.Contains(SceneIds.MainMenu) ? SceneIds.MainMenu : registry.Indices.FirstOrDefault();
+        }
+    }
+
     /// <summary>The art folder shipped beside the program.</summary>
     public static string ArtRoot => Path.Combine(AppContext.BaseDirectory, "Art");
 
