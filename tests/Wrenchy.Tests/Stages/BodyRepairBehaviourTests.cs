@@ -175,6 +175,32 @@ public class BodyRepairBehaviourTests
         Assert.Equal(0, host.Runtime.Settings.GetInt(SettingsKeys.GameSound));
     }
 
+    [Fact]
+    public void The_click_object_rearms_0_4_s_after_the_first_tap_and_the_panel_remembers_the_choice()
+    {
+        SceneObject click = host.Runtime.FindObject("ClickSound")!;
+        host.Tap("SettingsButton");
+        host.StepSeconds(0.5f);
+        Assert.False(click.ActiveSelf);
+        host.Tap("SoundOn");
+        Assert.True(click.ActiveSelf);
+        host.StepSeconds(0.15f);
+        host.Tap("SoundOff");
+        Assert.True(click.ActiveSelf);
+        host.StepSeconds(0.25f);
+        Assert.False(click.ActiveSelf);
+        host.StepSeconds(0.5f);
+        host.Tap("SoundOn");
+
+        host.Runtime.LoadScene(SceneIds.BodyRepair);
+        host.Step(2);
+        host.Tap("SettingsButton");
+        host.StepSeconds(0.5f);
+        Assert.True(host.Runtime.FindObject("SoundOff")!.ActiveSelf);
+        Assert.False(host.Runtime.FindObject("SoundOn")!.ActiveSelf);
+        Assert.Contains("Off ..", host.Capture.Texts(LogLevel.Info));
+    }
+
     [Theory]
     [InlineData("Home")]
     [InlineData("Restart")]
