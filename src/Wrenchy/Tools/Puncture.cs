@@ -5,7 +5,6 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
-using Wrenchy.Engine.Tweening;
 using Wrenchy.Stages;
 
 namespace Wrenchy.Tools;
@@ -40,11 +39,8 @@ public sealed class Puncture : Component
     protected override void OnContactBegin(BoxCollider other)
     {
         if (other.Object.Tag != "Puncture") return;
-        SceneObject tyre = other.Object;
-        temp = tyre;
-        ToolExit.TakeAway(parent, alsoCollider: true);
-        other.Enabled = false;
-        parent.Transform.MoveTo(tyre.GetChild(0).Transform.Position, SnapSeconds).OnComplete(() =>
+        temp = other.Object;
+        ToolExit.SnapOnto(parent, other, SnapSeconds, () =>
         {
             timer.SetActive(true);
             taskcomplete = true;

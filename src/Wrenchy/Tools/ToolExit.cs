@@ -22,6 +22,18 @@ public static class ToolExit
     }
 
     /// <summary>
+    /// A tool dropped on its spot stops following the finger, the spot stops taking contacts, and the tool
+    /// slides onto the spot's connection point (its first child) before it starts working.
+    /// </summary>
+    public static void SnapOnto(SceneObject tool, BoxCollider spotBox, float seconds, Action arrived)
+    {
+        ArgumentNullException.ThrowIfNull(spotBox);
+        TakeAway(tool, alsoCollider: true);
+        spotBox.Enabled = false;
+        tool.Transform.MoveTo(spotBox.Object.GetChild(0).Transform.Position, seconds).OnComplete(arrived);
+    }
+
+    /// <summary>
     /// Flies the tool to its home, optionally shrinks it to nothing, grows the task icon back, then runs the
     /// completion step; each step waits for the tween before it.
     /// </summary>

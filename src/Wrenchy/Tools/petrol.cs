@@ -34,9 +34,7 @@ public sealed class petrol : Component
         if (other.Object.Tag != "PetrolHole") return;
         SceneObject hole = other.Object;
         temp = hole;
-        ToolExit.TakeAway(parent, alsoCollider: true);
-        other.Enabled = false;
-        parent.Transform.MoveTo(hole.GetChild(0).Transform.Position, SnapSeconds).OnComplete(() =>
+        ToolExit.SnapOnto(parent, other, SnapSeconds, () =>
         {
             timer.SetActive(true);
             StartRoutine(Fuelling(hole));
