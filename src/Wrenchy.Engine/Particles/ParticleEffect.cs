@@ -109,6 +109,9 @@ public sealed class ParticleEffect : Component
         if (PlayOnEnable) Play();
     }
 
+    /// <summary>An effect that is hidden takes its particles with it, rather than leaving them frozen in the air.</summary>
+    protected internal override void OnDisabled() => Clear();
+
     internal void Simulate(float dt)
     {
         if (dt <= 0) return;
@@ -150,7 +153,8 @@ public sealed class ParticleEffect : Component
 
     private void Spawn()
     {
-        if (particles.Count >= MaxParticles) return;
+        // An emitter scaled to nothing (a tool shrunk away) emits nothing.
+        if (particles.Count >= MaxParticles || MathF.Abs(Transform.LossyScale.X * Transform.LossyScale.Y) < 1e-4f) return;
         float angle = (Direction + ((float)random.NextDouble() * 2 - 1) * Spread) * MathF.PI / 180f;
         float speed = MinSpeed + (float)random.NextDouble() * (MaxSpeed - MinSpeed);
         float r = EmitRadius * MathF.Sqrt((float)random.NextDouble());

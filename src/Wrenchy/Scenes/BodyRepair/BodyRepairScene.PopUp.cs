@@ -14,6 +14,14 @@ public static partial class BodyRepairScene
 
     private const int PanelOrder = 20;
 
+    /// <summary>Just small enough that the whole frame stays on a 16:9 screen with the mount where the gun works.</summary>
+    private const float PopUpScale = 0.94f;
+
+    // Where the three tools wait, in the close-up's own units: on the lower door, right of the mount.
+    private static readonly Vector2 PliersRest = new(1.3f, -2.2f);
+    private static readonly Vector2 GunRest = new(3.3f, -1.5f);
+    private static readonly Vector2 NewMirrorRest = new(5.3f, -1.7f);
+
     /// <summary>
     /// The mirror close-up of one car: take the broken mirror off, glue the mount, put the new mirror on.
     /// The glue gun always works at one world point, so the close-up is placed to put its mount there.
@@ -21,8 +29,8 @@ public static partial class BodyRepairScene
     private static PopUpParts BuildPopUp(Runtime rt, CarLayout car)
     {
         Vector2 m = car.CloseUpMount;
-        Vector2 rootAt = Silicon.GluePosition.AsVector2() - m;
-        SceneObject root = Sprite(rt, $"CarPopUp{car.Number}", car.CloseUp, rootAt, PanelOrder).Inactive();
+        Vector2 rootAt = Silicon.GluePosition.AsVector2() - m * PopUpScale;
+        SceneObject root = Sprite(rt, $"CarPopUp{car.Number}", car.CloseUp, rootAt, PanelOrder).Scaled(PopUpScale).Inactive();
         Sprite(rt, "BrokenMirrorBig", car.CloseUpBrokenMirror, m, PanelOrder + 1, root);
 
         SceneObject brokenTarget = Target(rt, "BrokenTarget", car.CloseUpBareMount, m, PanelOrder + 2, root, "BrokenMirror", enabled: true);
@@ -43,14 +51,14 @@ public static partial class BodyRepairScene
         SceneObject mirrorTarget = Target(rt, "MirrorTarget", car.CloseUpNewMirror, m, PanelOrder + 4, root, "attachmirror", enabled: false);
 
         // Step 1: the pliers, ready at once, wiggling to be picked up.
-        SceneObject pliers = Sprite(rt, "Pliers", "tools/pliers", m + new Vector2(4.2f, -0.6f), PanelOrder + 10, root);
+        SceneObject pliers = Sprite(rt, "Pliers", "tools/pliers", PliersRest, PanelOrder + 10, root);
         Box(pliers, enabled: true);
         pliers.AddComponent<Drag>();
         pliers.AddComponent(new Animator { Clip = Clips.Wiggle() });
         Hint(rt, pliers, new Vector2(0.9f, 0.9f));
 
         // Step 2: the glue gun, grown in when the broken mirror is off.
-        SceneObject gun = Sprite(rt, "GlueGun", "tools/glue-gun", m + new Vector2(4.4f, 1.2f), PanelOrder + 10, root,
+        SceneObject gun = Sprite(rt, "GlueGun", "tools/glue-gun", GunRest, PanelOrder + 10, root,
             pivotFromCentre: ToolArt.GlueGunNozzle).Scaled(0);
         Box(gun, enabled: false);
         gun.AddComponent(new Drag { Enabled = false });
@@ -58,12 +66,12 @@ public static partial class BodyRepairScene
         gun.AddComponent(new Silicon { Obj = new Silicon.cars { silicon_Obj = [record, record, record, record] } });
 
         // Step 3: the new mirror, waiting until the glue is on.
-        SceneObject mirror = Sprite(rt, "NewMirror", car.CloseUpNewMirror, m + new Vector2(4.3f, -2.2f), PanelOrder + 10, root);
+        SceneObject mirror = Sprite(rt, "NewMirror", car.CloseUpNewMirror, NewMirrorRest, PanelOrder + 10, root);
         Box(mirror, enabled: false);
         mirror.AddComponent(new Drag { Enabled = false });
         SceneObject shine = Sprite(rt, "Shine", "fx/glow", Vector2.Zero, PanelOrder + 9, mirror, new Vector2(2.4f, 2.4f));
         shine.AddComponent(new Animator { Clip = Clips.Pulse("") });
-        SceneObject mirrorHint = Hint(rt, root, m + new Vector2(5.2f, -1.4f)).Inactive();
+        SceneObject mirrorHint = Hint(rt, root, NewMirrorRest + new Vector2(-1.3f, 1.6f)).Inactive();
 
         pliers.AddComponent(new PopUpMirror { child = brokenTarget, SiliconGun = gun, Silicon_gun = mountHint, silicon_case = mount });
         attachMirror attach = mirror.AddComponent(new attachMirror { child = mirrorTarget, silicon = glue });
