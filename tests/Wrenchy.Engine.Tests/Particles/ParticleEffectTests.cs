@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Particles;
 
