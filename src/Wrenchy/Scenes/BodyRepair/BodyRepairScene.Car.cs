@@ -16,8 +16,10 @@ public static partial class BodyRepairScene
         SceneObject DentsHint, SceneObject DustHint, SceneObject CracksHint, SceneObject TyresHint, SceneObject FuelHint,
         Welding.cars_ Cracks, SceneObject FlapOpen, SceneObject FlapClosed);
 
-    private const int CarOrder = 0, FlapOrder = 1, SpotOrder = 2, HintOrder = 3;
-    private static readonly Vector2 HintSize = new(1.5f, 1.5f);
+    // Drawn on the car in this order: spots, fuel flap, broken mirror, flat tyres, badges and hint rings.
+    private const int CarOrder = 0, SpotOrder = 1, FlapOrder = 2, MirrorOrder = 3, FlatOrder = 4, HintOrder = 5;
+    /// <summary>The hint ring around a dent, crack or the mount; dust patches are larger, valves and flaps smaller.</summary>
+    private static readonly Vector2 HintSize = new(1.7f, 1.7f);
 
     private static readonly string[] DentArt = ["spots/dent-a", "spots/dent-b"];
     private static readonly string[] DustArt = ["spots/dust-a", "spots/dust-b", "spots/dust-c"];
@@ -27,7 +29,7 @@ public static partial class BodyRepairScene
     private static CarParts BuildCar(Runtime rt, CarLayout car)
     {
         SceneObject body = Sprite(rt, $"Car{car.Number}", car.Worried, CarCentre, CarOrder).Inactive();
-        SceneObject brokenMirror = Sprite(rt, "BrokenMirror", car.BrokenMirror, car.Mirror, FlapOrder, body);
+        SceneObject brokenMirror = Sprite(rt, "BrokenMirror", car.BrokenMirror, car.Mirror, MirrorOrder, body);
 
         var record = new cars();
 
@@ -35,7 +37,7 @@ public static partial class BodyRepairScene
         record.RepairThings = [.. car.Dents.Select((p, i) =>
         {
             SceneObject spot = Spot(rt, $"Dent{i}", DentArt[i % DentArt.Length], p, dents, "Dent");
-            return new DentsRepair { Dents = spot, DentsIndicator = Ring(rt, spot) };
+            return new DentsRepair { Dents = spot, DentsIndicator = Ring(rt, spot, 1f) };
         })];
         dents.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dents.Select((_, i) => $"Dent{i}/Ring")]), Enabled = false });
 
@@ -43,7 +45,7 @@ public static partial class BodyRepairScene
         record.Duster = [.. car.Dusts.Select((p, i) =>
         {
             SceneObject spot = Spot(rt, $"Dust{i}", DustArt[i % DustArt.Length], p, dusts, "Dust");
-            return new DustRemove { Dust = spot, DustIndicator = Ring(rt, spot) };
+            return new DustRemove { Dust = spot, DustIndicator = Ring(rt, spot, 1.15f) };
         })];
         dusts.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dusts.Select((_, i) => $"Dust{i}/Ring")]), Enabled = false });
 
@@ -64,12 +66,13 @@ public static partial class BodyRepairScene
         tyres.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Wheels.Select((_, i) => $"Tyre{i}/Badge")]), Enabled = false });
 
         SceneObject fuel = Empty(rt, "Fuel", Vector2.Zero, body);
-        SceneObject flapOpen = Sprite(rt, "FlapOpen", car.FlapOpen, car.Flap + new Vector2(-0.3f, 0), FlapOrder, fuel);
+        SceneObject flapOpen = Sprite(rt, "FlapOpen", car.FlapOpen, car.Flap, FlapOrder, fuel);
         SceneObject flapClosed = Sprite(rt, "FlapClosed", car.FlapClosed, car.Flap, FlapOrder, fuel).Inactive();
         SceneObject hole = Empty(rt, "FuelHole", car.Flap, fuel).Tagged("PetrolHole");
         Box(hole, enabled: false, size: new Vector2(1.1f, 1.1f));
         Empty(rt, "Filler", Vector2.Zero, hole);
-        SceneObject fuelBadge = Sprite(rt, "Badge", "spots/fuel-empty", new Vector2(0, 0.95f), HintOrder, hole).Inactive();
+        SceneObject fuelBadge = Sprite(rt, "Badge", "spots/fuel-empty", car.FuelBadge - car.Flap, HintOrder, hole).Inactive();
+        Sprite(rt, "Ring", "spots/indicator", car.Flap - car.FuelBadge, HintOrder, fuelBadge, HintSize * 0.8f);
         record.PetrolObj = [new petrolclass { hole = hole, holeIndicator = fuelBadge }];
         fuel.AddComponent(new Animator { Clip = Clips.Pulse("FuelHole/Badge"), Enabled = false });
 
@@ -84,8 +87,8 @@ public static partial class BodyRepairScene
     }
 
     /// <summary>A hint ring shown at a spot while its task is armed; it goes when the spot goes.</summary>
-    private static SceneObject Ring(Runtime rt, SceneObject spot) =>
-        Sprite(rt, "Ring", "spots/indicator", Vector2.Zero, HintOrder, spot, HintSize).Inactive();
+    private static SceneObject Ring(Runtime rt, SceneObject spot, float scale) =>
+        Sprite(rt, "Ring", "spots/indicator", Vector2.Zero, HintOrder, spot, HintSize * scale).Inactive();
 
     /// <summary>A flat tyre: child 0 the valve the pump snaps to, child 1 its badge, child 2 the flat overlay.</summary>
     private static SceneObject Tyre(Runtime rt, CarLayout car, int i, SceneObject parent, out SceneObject badge)
@@ -94,9 +97,8 @@ public static partial class BodyRepairScene
         SceneObject tyre = Empty(rt, $"Tyre{i}", centre, parent).Tagged("Puncture");
         Box(tyre, enabled: false, size: new Vector2(car.WheelRadius * 2, car.WheelRadius * 2));
         Empty(rt, "Valve", car.Valves[i] - centre, tyre);
-        badge = Sprite(rt, "Badge", "spots/tyre-low", new Vector2(0, car.WheelRadius + 0.55f), HintOrder, tyre).Inactive();
-        float d = car.WheelRadius * 2 * 1.12f;
-        SceneObject flat = Sprite(rt, "Flat", "spots/tyre-flat", new Vector2(0, -0.05f), FlapOrder, tyre, new Vector2(d, d));
+        badge = Sprite(rt, "Badge", "spots/tyre-low", car.Valves[i] - centre, HintOrder, tyre).Inactive();
+        SceneObject flat = Sprite(rt, "Flat", "spots/tyre-flat", Vector2.Zero, FlatOrder, tyre).Scaled(car.FlatScale);
         flat.GetComponent<SpriteRenderer>()!.Color = Color.White;
         return tyre;
     }

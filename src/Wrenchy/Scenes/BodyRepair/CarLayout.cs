@@ -13,8 +13,10 @@ public sealed record CarLayout(
     Vector2[] Cracks,
     Vector2[] Wheels,
     float WheelRadius,
+    float FlatScale,
     Vector2[] Valves,
     Vector2 Flap,
+    Vector2 FuelBadge,
     Vector2 Mirror,
     Vector2 CloseUpMount)
 {

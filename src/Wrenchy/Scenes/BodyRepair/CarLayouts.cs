@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Wrenchy.Scenes.BodyRepair;
 
-/// <summary>The four cars' layouts, read off their art (pixels / 100, y up, from the picture's centre).</summary>
+/// <summary>The four cars' layouts, read off their art (reference pixels from the picture's centre, y up).</summary>
 public static class CarLayouts
 {
     private static Vector2 P(float x, float y) => new(x / 100f, y / 100f);
@@ -10,32 +10,32 @@ public static class CarLayouts
     public static readonly CarLayout[] All =
     [
         new(1,
-            Dents: [P(-330, 20), P(-60, -20), P(180, 10), P(410, -10)],
-            Dusts: [P(-220, 110), P(40, 150), P(300, -60)],
-            Cracks: [P(-400, -60), P(-120, 90), P(120, -90), P(380, 100)],
-            Wheels: [P(-280, -150), P(290, -150)], WheelRadius: 0.9f,
-            Valves: [P(-280, -80), P(290, -80)],
-            Flap: P(-420, 60), Mirror: P(200, 110), CloseUpMount: P(-210, -110)),
+            Dents: [P(-434, -83), P(-13, -140), P(197, 25), P(-313, 146)],
+            Dusts: [P(-156, 174), P(-126, 8), P(35, 17)],
+            Cracks: [P(372, -2), P(159, -144), P(-282, -27), P(-174, -146)],
+            Wheels: [P(-320, -162), P(332, -162)], WheelRadius: 0.74f, FlatScale: 0.74f,
+            Valves: [P(-298, -132), P(354, -132)],
+            Flap: P(-381, 43), FuelBadge: P(-394, 114), Mirror: P(280, 64), CloseUpMount: P(-210, -110)),
         new(2,
-            Dents: [P(-330, 20), P(-60, -20), P(180, 10), P(410, -10)],
-            Dusts: [P(-220, 110), P(40, 150), P(300, -60)],
-            Cracks: [P(-400, -60), P(-120, 90), P(120, -90), P(380, 100)],
-            Wheels: [P(-280, -150), P(290, -150)], WheelRadius: 0.9f,
-            Valves: [P(-280, -80), P(290, -80)],
-            Flap: P(-420, 60), Mirror: P(200, 110), CloseUpMount: P(-210, -110)),
+            Dents: [P(-436, -77), P(396, 2), P(243, -7), P(-287, -23)],
+            Dusts: [P(-65, 1), P(10, -138), P(-148, -135)],
+            Cracks: [P(-187, 94), P(168, -141), P(91, 23), P(-429, 88)],
+            Wheels: [P(-317, -158), P(341, -158)], WheelRadius: 0.78f, FlatScale: 0.78f,
+            Valves: [P(-294, -127), P(364, -127)],
+            Flap: P(-304, 80), FuelBadge: P(-304, 152), Mirror: P(295, 60), CloseUpMount: P(-210, -110)),
         new(3,
-            Dents: [P(-330, 20), P(-60, -20), P(180, 10), P(410, -10)],
-            Dusts: [P(-220, 110), P(40, 150), P(300, -60)],
-            Cracks: [P(-400, -60), P(-120, 90), P(120, -90), P(380, 100)],
-            Wheels: [P(-280, -150), P(290, -150)], WheelRadius: 0.9f,
-            Valves: [P(-280, -80), P(290, -80)],
-            Flap: P(-420, 60), Mirror: P(200, 110), CloseUpMount: P(-210, -110)),
+            Dents: [P(163, -149), P(376, -11), P(-153, -146), P(208, 1)],
+            Dusts: [P(6, -135), P(-253, -10), P(-98, 6)],
+            Cracks: [P(-260, 155), P(54, 16), P(-105, 189), P(-408, -36)],
+            Wheels: [P(-306, -160), P(326, -160)], WheelRadius: 0.76f, FlatScale: 0.76f,
+            Valves: [P(-283, -130), P(349, -130)],
+            Flap: P(-342, 66), FuelBadge: P(-355, 137), Mirror: P(270, 60), CloseUpMount: P(-210, -110)),
         new(4,
-            Dents: [P(-330, 20), P(-60, -20), P(180, 10), P(410, -10)],
-            Dusts: [P(-220, 110), P(40, 150), P(300, -60)],
-            Cracks: [P(-400, -60), P(-120, 90), P(120, -90), P(380, 100)],
-            Wheels: [P(-280, -150), P(290, -150)], WheelRadius: 0.9f,
-            Valves: [P(-280, -80), P(290, -80)],
-            Flap: P(-420, 60), Mirror: P(200, 110), CloseUpMount: P(-210, -110)),
+            Dents: [P(-190, 178), P(362, 20), P(-353, -27), P(200, 27)],
+            Dusts: [P(31, -128), P(-32, 169), P(-118, 33)],
+            Cracks: [P(187, -130), P(-125, -126), P(-343, 133), P(42, 31)],
+            Wheels: [P(-268, -152), P(348, -152)], WheelRadius: 0.84f, FlatScale: 0.92f,
+            Valves: [P(-240, -115), P(376, -115)],
+            Flap: P(-242, 30), FuelBadge: P(-242, 102), Mirror: P(270, 74), CloseUpMount: P(-210, -110)),
     ];
 }
