@@ -50,54 +50,58 @@ public static class BodyRepairPlayer
         _ => Welder(p, up, k),
     };
 
+    private static float Progress(IEnumerable<SceneObject> spots, Func<SceneObject, float> measure) =>
+        spots.Sum(o => o.ActiveSelf ? measure(o) : 0f);
+
+    private static float Alpha(SceneObject o) => o.GetComponent<Engine.Rendering.SpriteRenderer>()?.Color.A ?? 0f;
+
     private static IEnumerable<float> Hammer(PointerScript p, UPController up, int k)
     {
         SceneObject tool = up.hammer;
         SceneObject head = tool.FindChild("Head")!;
-        foreach (DentsRepair d in up.obj[k].RepairThings.Take(4))
+        SceneObject[] dents = [.. up.obj[k].RepairThings.Take(4).Select(d => d.Dents)];
+        while (dents.Any(d => d.ActiveSelf) && !p.GaveUp)
         {
+            SceneObject dent = dents.First(d => d.ActiveSelf);
             foreach (float w in p.WaitUntil(() => Grabbable(tool), "the hammer")) yield return w;
             foreach (float w in p.MoveTo(At(tool), 0.2f)) yield return w;
             foreach (float w in p.Press(At(tool))) yield return w;
             Vector2 toHead = BoxCentre(head) - At(tool);
-            foreach (float w in p.MoveTo(At(d.Dents) - toHead, 0.6f)) yield return w;
-            foreach (float w in p.WaitUntil(() => !d.Dents.ActiveSelf, "a dent")) yield return w;
+            foreach (float w in p.Approach(At(dent) - toHead, 0.8f)) yield return w;
+            // Struck a dent (maybe a neighbour on the way): wait until the hammer is given back.
+            foreach (float w in p.WaitUntil(() => !Grabbable(tool), "the hammer to strike", 2f)) yield return w;
             foreach (float w in p.Release()) yield return w;
+            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !dents.Any(d => d.ActiveSelf), "a dent")) yield return w;
         }
         foreach (float w in WaitTaskEnd(p, up.hammerIcon)) yield return w;
     }
 
-    private static IEnumerable<float> Duster(PointerScript p, UPController up, int k)
+    /// <summary>Holds a tool and scrubs each of its spots in turn (the duster on dust, the flame on cracks).</summary>
+    private static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots,
+        Func<SceneObject, float> measure, float reach, SceneObject icon)
     {
-        SceneObject tool = up.Duster;
-        foreach (float w in p.WaitUntil(() => Grabbable(tool), "the duster")) yield return w;
-        foreach (float w in p.MoveTo(At(tool), 0.2f)) yield return w;
-        foreach (float w in p.Press(At(tool))) yield return w;
-        foreach (DustRemove d in up.obj[k].Duster.Take(3))
+        foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
+        Vector2 grab = BoxCentre(tool);
+        foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
+        foreach (float w in p.Press(grab)) yield return w;
+        while (spots.Any(s => s.ActiveSelf) && !p.GaveUp)
         {
-            foreach (float w in p.MoveTo(At(d.Dust), 0.5f)) yield return w;
-            foreach (float w in p.ScrubAt(At(d.Dust), () => !d.Dust.ActiveSelf)) yield return w;
+            SceneObject spot = spots.First(s => s.ActiveSelf);
+            Vector2 toWorker = BoxCentre(worker) - p.PointerWorld;
+            Vector2 at = At(spot) - toWorker;
+            foreach (float w in p.Approach(at, 0.6f)) yield return w;
+            foreach (float w in p.ScrubAt(at, () => !spot.ActiveSelf, () => Progress(spots, measure), reach)) yield return w;
         }
         foreach (float w in p.Release()) yield return w;
-        foreach (float w in WaitTaskEnd(p, up.DusterIcon)) yield return w;
+        foreach (float w in WaitTaskEnd(p, icon)) yield return w;
     }
 
-    private static IEnumerable<float> Welder(PointerScript p, UPController up, int k)
-    {
-        SceneObject tool = up.Welding;
-        SceneObject flame = tool.GetChild(1);
-        foreach (float w in p.WaitUntil(() => Grabbable(tool), "the welder")) yield return w;
-        foreach (float w in p.MoveTo(At(tool), 0.2f)) yield return w;
-        foreach (float w in p.Press(At(tool))) yield return w;
-        foreach (WeldingCar c in up.obj[k].weld.Take(4))
-        {
-            Vector2 toFlame = BoxCentre(flame) - At(tool);
-            foreach (float w in p.MoveTo(At(c.welding) - toFlame, 0.5f)) yield return w;
-            foreach (float w in p.ScrubAt(At(c.welding) - toFlame, () => !c.welding.ActiveSelf, 0.35f)) yield return w;
-        }
-        foreach (float w in p.Release()) yield return w;
-        foreach (float w in WaitTaskEnd(p, up.WeldingIcon)) yield return w;
-    }
+    private static IEnumerable<float> Duster(PointerScript p, UPController up, int k) =>
+        Scrub(p, up.Duster, up.Duster, [.. up.obj[k].Duster.Take(3).Select(d => d.Dust)], Alpha, 0.45f, up.DusterIcon);
+
+    private static IEnumerable<float> Welder(PointerScript p, UPController up, int k) =>
+        Scrub(p, up.Welding, up.Welding.GetChild(1), [.. up.obj[k].weld.Take(4).Select(c => c.welding)],
+            o => o.Transform.LocalScale.X, 0.35f, up.WeldingIcon);
 
     private static IEnumerable<float> Pump(PointerScript p, UPController up, int k)
     {

@@ -55,17 +55,36 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         }
     }
 
-    /// <summary>Rubs back and forth around a point until the condition holds.</summary>
-    public IEnumerable<float> ScrubAt(Vector2 world, Func<bool> done, float reach = 0.45f)
+    /// <summary>Height above every car, from where the hand comes down onto a spot.</summary>
+    public const float AboveCars = 2.2f;
+
+    /// <summary>Moves to a point from above, so the tool does not brush other spots on the way.</summary>
+    public IEnumerable<float> Approach(Vector2 world, float seconds)
     {
-        float t = 0;
+        foreach (float w in MoveTo(new Vector2(world.X, MathF.Max(world.Y, AboveCars)), seconds / 2)) yield return w;
+        foreach (float w in MoveTo(world, seconds / 2)) yield return w;
+    }
+
+    /// <summary>
+    /// Rubs back and forth around a point until done. When nothing changes for a while (the tool is working
+    /// another spot it touched last), it lifts off and comes down again, as a child would.
+    /// </summary>
+    public IEnumerable<float> ScrubAt(Vector2 world, Func<bool> done, Func<float> progress, float reach = 0.45f)
+    {
+        float t = 0, stalled = 0, last = progress();
         while (!done() && t < MaxWait)
         {
             float dx = MathF.Sin(t * 14f) * reach;
             float dy = MathF.Cos(t * 9f) * reach * 0.4f;
             input.PushPosition(Screen(world + new Vector2(dx, dy)));
             t += 1f / 60f;
+            float now = progress();
+            stalled = now == last ? stalled + 1f / 60f : 0;
+            last = now;
             yield return 0;
+            if (stalled < 0.8f) continue;
+            foreach (float w in Approach(world, 0.6f)) yield return w;
+            stalled = 0;
         }
         if (!done()) Fail("scrubbing");
     }

@@ -18,7 +18,7 @@ public static partial class BodyRepairScene
     private const float PopUpScale = 0.94f;
 
     // Where the three tools wait, in the close-up's own units: on the lower door, right of the mount.
-    private static readonly Vector2 PliersRest = new(1.3f, -2.2f);
+    private static readonly Vector2 PliersRest = new(2.1f, -2.1f);
     private static readonly Vector2 GunRest = new(3.3f, -1.5f);
     private static readonly Vector2 NewMirrorRest = new(5.3f, -1.7f);
 

@@ -36,8 +36,9 @@ public static partial class BodyRepairScene
         Box(head, enabled: true, size: new Vector2(0.9f, 0.9f));
         Hammer hammerHead = head.AddComponent(new Hammer { parent = hammer });
 
+        // The duster works with its fluff: a box round the fluff alone touches one patch at a time.
         SceneObject duster = Sprite(rt, "Duster", "tools/duster", DusterRest, ToolOrder).Tagged("Duster").Scaled(0);
-        Box(duster, enabled: false);
+        Box(duster, enabled: false, size: new Vector2(1.8f, 1.7f), offset: ToolArt.DusterFluff);
         duster.AddComponent(new Drag { Enabled = false });
         Dust dust = duster.AddComponent<Dust>();
 
