@@ -23,7 +23,13 @@ public class BodyRepairPlaythroughTests
         UPController up = host.Runtime.FindSingle<UPController>()!;
         SceneObjectAssert.Inactive(up.CarPopUp[car - 1]);
 
-        bool finished = host.StepUntil(() => host.Capture.Texts(LogLevel.Error).Any(t => t.Contains("scene 1", StringComparison.Ordinal)), 240f);
+        var confetti = host.Runtime.FindObject("Complete")!.GetComponent<Engine.Particles.ParticleEffect>()!;
+        bool celebrated = false;
+        bool finished = host.StepUntil(() =>
+        {
+            celebrated |= confetti.Particles.Count > 0;
+            return host.Capture.Texts(LogLevel.Error).Any(t => t.Contains("scene 1", StringComparison.Ordinal));
+        }, 240f);
 
         Assert.False(player.Script!.GaveUp, string.Join("\n", host.Capture.Texts(LogLevel.Warning)));
         Assert.True(finished, "Next never asked for the loading screen");
@@ -34,6 +40,7 @@ public class BodyRepairPlaythroughTests
         Assert.False(up.CarPopUp[car - 1].ActiveSelf);
         Assert.False(up.selectionGrid.ActiveSelf);
         Assert.True(host.Runtime.FindObject("Next")!.ActiveSelf);
+        Assert.True(celebrated, "the finished car gets no confetti");
     }
 }
 

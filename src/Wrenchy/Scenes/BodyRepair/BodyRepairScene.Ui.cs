@@ -45,7 +45,7 @@ public static partial class BodyRepairScene
         up.Sound = rt.CreateObject("ClickSound").Inactive();
         Speaker(up.Sound, "click", playWhenEnabled: true);
 
-        SceneObject next = Button(rt, "Next", "ui/next", canvas, new Vector2(1, 0), new Vector2(-230, 160), new Vector2(300, 196), up.OnClickNext);
+        SceneObject next = Button(rt, "Next", "ui/next", canvas, new Vector2(1, 0), new Vector2(-200, 400), new Vector2(300, 196), up.OnClickNext);
         next.AddComponent(new Animator { Clip = Clips.Breathe() });
         Speaker(next, "celebrate", playWhenEnabled: true, volume: 0.9f);
         next.AddComponent(new Cheer { Effect = rt.FindObject("Complete") });
