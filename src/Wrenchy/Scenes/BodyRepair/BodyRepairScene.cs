@@ -26,6 +26,8 @@ public static partial class BodyRepairScene
 
         SoundsAndEffects(rt);
         Music(rt);
+        // The workshop opens from a covered screen.
+        rt.CreateObject("Fader").AddComponent(new Flow.ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
 
         var up = rt.CreateObject("UPController").AddComponent<UPController>();
         var cars = new CarParts[4];
