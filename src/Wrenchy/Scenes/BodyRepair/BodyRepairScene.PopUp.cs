@@ -56,6 +56,13 @@ public static partial class BodyRepairScene
         pliers.AddComponent<Drag>();
         pliers.AddComponent(new Animator { Clip = Clips.Wiggle() });
         Hint(rt, pliers, new Vector2(0.9f, 0.9f));
+        // Held, the pliers click and twinkle; they vanish at the mirror, and their sound with them.
+        SceneObject twinkle = Effects.Twinkles(rt, "Twinkle", pliers);
+        twinkle.Transform.LocalPosition = ToolArt.PliersJaws.At();
+        Engine.Particles.ParticleEffect sparkles = twinkle.GetComponent<Engine.Particles.ParticleEffect>()!;
+        (sparkles.PlaySound, sparkles.PlayOnEnable, sparkles.Loop, sparkles.Rate, sparkles.Burst) = (false, true, true, 12f, 4);
+        Speaker(pliers, "wrench", loop: true, playWhenEnabled: true, volume: 0.7f, enabled: false);
+        pliers.AddComponent(new Updown { particles = twinkle.Inactive() });
 
         // Step 2: the glue gun, grown in when the broken mirror is off.
         SceneObject gun = Sprite(rt, "GlueGun", "tools/glue-gun", GunRest, PanelOrder + 10, root,
