@@ -20,6 +20,9 @@ public sealed class PhysicsWorld
 
     public int ContactCount => contacts.Count;
 
+    /// <summary>Physics steps run so far; lets a contact handler act once per step, however many pairs report.</summary>
+    public long StepCount { get; private set; }
+
     internal void Add(BoxCollider c) => colliders.Add(c);
 
     internal void Remove(BoxCollider c) => colliders.Remove(c);
@@ -46,6 +49,7 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
+        StepCount++;
         var live = new List<(BoxCollider C, Vector2[] Corners, Mathx.Rect Bounds)>();
         foreach (BoxCollider c in colliders)
         {

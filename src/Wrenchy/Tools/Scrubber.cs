@@ -47,8 +47,14 @@ public abstract class Scrubber : Component
         OnSpotTouched();
     }
 
+    private long lastStep = -1;
+
     protected override void OnContactStay(BoxCollider other)
     {
+        // The rule looks at the tool's movement once per physics step: a second overlapping spot reporting in
+        // the same step must not read "no movement" and stop the scrubbing of the spot touched last.
+        if (Runtime.Physics.StepCount == lastStep) return;
+        lastStep = Runtime.Physics.StepCount;
         float d = Vector3.Distance(Transform.Position, oldposition);
         if (Tag != Values.OwnTag || temp is null || RequiredColliderOwner?.GetComponent<BoxCollider>() is null) return;
         if (Working(Alpha(temp)))

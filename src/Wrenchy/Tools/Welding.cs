@@ -52,8 +52,13 @@ public sealed class Welding : Component
         Sounds?.WeldSound();
     }
 
+    private long lastStep = -1;
+
     protected override void OnContactStay(BoxCollider other)
     {
+        // Once per physics step, so another overlapping collider cannot cancel the movement just counted.
+        if (Runtime.Physics.StepCount == lastStep) return;
+        lastStep = Runtime.Physics.StepCount;
         float d = Vector3.Distance(Transform.Position, oldposition);
         // A welded crack is hidden; it must not be welded (and counted) a second time.
         if (Tag != "Flame" || temp?.GetComponent<BoxCollider>() is not BoxCollider crackBox || !temp.ActiveSelf) return;
