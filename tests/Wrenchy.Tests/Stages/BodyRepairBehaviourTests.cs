@@ -58,6 +58,18 @@ public class BodyRepairBehaviourTests
     }
 
     [Fact]
+    public void Frantic_taps_on_every_icon_arm_only_the_first_task()
+    {
+        foreach (string icon in new[] { "WeldingIcon", "HammerIcon", "PumpIcon", "DusterIcon", "PetrolIcon", "WeldingIcon" })
+            host.Tap(icon);
+        host.StepSeconds(1.2f);
+        Assert.Equal([4], Up.temp);
+        Assert.True(Up.Welding.GetComponent<Drag>()!.Enabled);
+        Assert.All(new[] { Up.hammer, Up.Duster, Up.pumpper, Up.Petrol }, t => Assert.False(t.GetComponent<Drag>()!.Enabled));
+        Assert.Equal(Vector3.One, Up.hammerIcon.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_hammer_keeps_striking_while_the_dent_fades_and_rests_where_it_finished()
     {
         Arm("HammerIcon");
