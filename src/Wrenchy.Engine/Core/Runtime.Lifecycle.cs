@@ -94,6 +94,7 @@ public sealed partial class Runtime
             catch (Exception e) { Fault(c, nameof(Component.OnDestroyed), e); }
         }
         c.Object.RemoveComponent(c);
+        componentsToSweep = true;
         if (c is BoxCollider box) Physics.Remove(box);
         Pointer.Forget(c);
     }
@@ -125,7 +126,7 @@ public sealed partial class Runtime
 
     private void FlushDestroyed()
     {
-        if (destroyedObjects.Count == 0 && !components.Exists(c => c.IsDestroyed)) return;
+        if (destroyedObjects.Count == 0 && !componentsToSweep) return;
         foreach (SceneObject root in destroyedObjects.ToArray())
         {
             var subtree = new List<SceneObject>();
@@ -139,5 +140,6 @@ public sealed partial class Runtime
         objects.RemoveAll(o => o.IsDestroyed);
         components.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
+        componentsToSweep = false;
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class Runtime
     private long nextOrder;
     private double physicsAccumulator;
     private bool building;
+    private bool componentsToSweep;
     private int? pendingScene;
 
     public Runtime(RuntimeServices services)
