@@ -146,29 +146,25 @@ public sealed partial class Runtime
             steps++;
             Time.EnterPhysicsStep();
             StartPending();
-            int count = components.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Component c = components[i];
-                if (!c.IsLive || !c.Started || !Overrides.PhysicsStep(c)) continue;
-                try { c.OnPhysicsStep(); }
-                catch (Exception e) { Fault(c, nameof(Component.OnPhysicsStep), e); }
-            }
+            CallEach(Overrides.PhysicsStep, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
             Physics.Step();
             Time.LeavePhysicsStep();
         }
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.PhysicsStep);
     }
 
-    private void RunFrameCalls()
+    private void RunFrameCalls() => CallEach(Overrides.Frame, static c => c.OnFrame(), nameof(Component.OnFrame));
+
+    /// <summary>One step's call on every live, started component whose type has it; those added meanwhile wait.</summary>
+    private void CallEach(Func<Component, bool> declares, Action<Component> call, string step)
     {
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {
             Component c = components[i];
-            if (!c.IsLive || !c.Started || !Overrides.Frame(c)) continue;
-            try { c.OnFrame(); }
-            catch (Exception e) { Fault(c, nameof(Component.OnFrame), e); }
+            if (!c.IsLive || !c.Started || !declares(c)) continue;
+            try { call(c); }
+            catch (Exception e) { Fault(c, step, e); }
         }
     }
 
