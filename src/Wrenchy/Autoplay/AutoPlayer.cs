@@ -1,12 +1,12 @@
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
-using Wrenchy.Flow;
+using Wrenchy.Scenes;
 
 namespace Wrenchy.Autoplay;
 
 /// <summary>
-/// A scripted player that lives across scene loads and plays each stage it knows through the pointer, never
-/// by calling the game's components.
+/// A scripted player that lives across scene loads and plays each scene that has a player registered beside
+/// its builder (see <see cref="GameScenes"/>), through the pointer, never by calling the game's components.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -14,8 +14,7 @@ public sealed class AutoPlayer : Component
 
     public InputSource Input { get; set; } = null!;
 
-    /// <summary>The order of body-repair tasks, by icon index.</summary>
-    public IReadOnlyList<int> BodyRepairOrder { get; set; } = BodyRepairPlayer.DefaultOrder;
+    public AutoplayChoices Choices { get; set; } = new();
 
     public PointerScript? Script { get; private set; }
 
@@ -33,6 +32,6 @@ public sealed class AutoPlayer : Component
         if (Runtime.CurrentScene == playing) return;
         playing = Runtime.CurrentScene;
         Script = new PointerScript(Runtime, Input);
-        if (playing == SceneIds.BodyRepair) StartRoutine(BodyRepairPlayer.Play(Script, BodyRepairOrder).GetEnumerator());
+        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(play(Script, Choices).GetEnumerator());
     }
 }

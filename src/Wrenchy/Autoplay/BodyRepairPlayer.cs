@@ -1,13 +1,18 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Stages;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Autoplay;
 
-/// <summary>Plays body repair through the pointer: every task in the given order, then the mirror, then Next.</summary>
+/// <summary>
+/// Plays body repair through the pointer: every task in the given order, each as its row of the task table
+/// says (strike, scrub or drop), then the mirror close-up, then Next.
+/// </summary>
 public static class BodyRepairPlayer
 {
     /// <summary>Task indices as the controller's icon list orders them: 0 hammer, 1 petrol, 2 duster, 3 pump, 4 welding.</summary>
@@ -17,6 +22,9 @@ public static class BodyRepairPlayer
 
     private static bool Grabbable(SceneObject tool) => tool.GetComponent<Drag>() is { IsLive: true } && tool.GetComponent<BoxCollider>() is { IsLive: true };
 
+    /// <summary>A spot still to be worked: shown, and its box still taking contacts.</summary>
+    private static bool Pending(SceneObject spot) => spot.ActiveInHierarchy && spot.GetComponent<BoxCollider>() is { IsLive: true };
+
     private static Vector2 BoxCentre(SceneObject o)
     {
         BoxCollider? box = o.GetComponent<BoxCollider>();
@@ -25,121 +33,101 @@ public static class BodyRepairPlayer
         return (c[0] + c[1] + c[2] + c[3]) / 4;
     }
 
-    public static IEnumerable<float> Play(PointerScript p, IReadOnlyList<int> order)
+    public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
     {
+        ArgumentNullException.ThrowIfNull(p);
+        ArgumentNullException.ThrowIfNull(choices);
         UPController? up = p.Runtime.FindSingle<UPController>();
-        if (up is null || SelectionModule.CarIndex is not int k) yield break;
+        if (up is null || SelectionModule.CarIndex is null) yield break;
         foreach (float w in p.Wait(0.6f)) yield return w;
-        foreach (int task in order)
+        foreach (int index in choices.BodyRepairOrder)
         {
-            foreach (float w in p.WaitUntil(() => up.btns[task].Interactable, $"icon {task}")) yield return w;
-            foreach (float w in p.Tap(up.btns[task].Object)) yield return w;
-            foreach (float w in Task(p, up, k, task)) yield return w;
+            StageTask<UPController> task = BodyRepairTasks.All[index];
+            foreach (float w in p.WaitUntil(() => up.btns[index].Interactable, task.IconName)) yield return w;
+            foreach (float w in p.Tap(up.btns[index].Object)) yield return w;
+            foreach (float w in Task(p, up, task)) yield return w;
             if (p.GaveUp) yield break;
         }
-        foreach (float w in Mirror(p, up, k)) yield return w;
+        foreach (float w in Mirror(p, up)) yield return w;
     }
 
     /// <summary>One tool task, from the tool arriving to its icon coming back.</summary>
-    public static IEnumerable<float> Task(PointerScript p, UPController up, int k, int task) => task switch
+    public static IEnumerable<float> Task(PointerScript p, UPController up, StageTask<UPController> task)
     {
-        0 => Hammer(p, up, k),
-        1 => Petrol(p, up, k),
-        2 => Duster(p, up, k),
-        3 => Pump(p, up, k),
-        _ => Welder(p, up, k),
-    };
-
-    private static float Progress(IEnumerable<SceneObject> spots, Func<SceneObject, float> measure) =>
-        spots.Sum(o => o.ActiveSelf ? measure(o) : 0f);
-
-    private static float Alpha(SceneObject o) => o.GetComponent<Engine.Rendering.SpriteRenderer>()?.Color.A ?? 0f;
-
-    private static IEnumerable<float> Hammer(PointerScript p, UPController up, int k)
-    {
-        SceneObject tool = up.hammer;
-        SceneObject head = tool.FindChild("Head")!;
-        SceneObject[] dents = [.. up.obj[k].RepairThings.Take(4).Select(d => d.Dents)];
-        while (dents.Any(d => d.ActiveSelf) && !p.GaveUp)
+        ArgumentNullException.ThrowIfNull(task);
+        SceneObject[] spots = [.. task.ArmedSpots(up).Select(s => s.Spot)];
+        // The spots take contacts once the tool has come in.
+        foreach (float w in p.WaitUntil(() => Grabbable(task.ToolOf(up)), task.Tool)) yield return w;
+        IEnumerable<float> work = task.Gesture switch
         {
-            SceneObject dent = dents.First(d => d.ActiveSelf);
-            foreach (float w in p.WaitUntil(() => Grabbable(tool), "the hammer")) yield return w;
-            foreach (float w in p.MoveTo(At(tool), 0.2f)) yield return w;
-            foreach (float w in p.Press(At(tool))) yield return w;
-            Vector2 toHead = BoxCentre(head) - At(tool);
-            foreach (float w in p.Approach(At(dent) - toHead, 0.8f)) yield return w;
-            // Struck a dent (maybe a neighbour on the way): wait until the hammer is given back.
-            foreach (float w in p.WaitUntil(() => !Grabbable(tool), "the hammer to strike", 2f)) yield return w;
-            foreach (float w in p.Release()) yield return w;
-            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !dents.Any(d => d.ActiveSelf), "a dent")) yield return w;
-        }
-        foreach (float w in WaitTaskEnd(p, up.hammerIcon)) yield return w;
+            TaskGesture.Strike => Strike(p, task.ToolOf(up), task.WorkerOf(up), spots),
+            TaskGesture.Scrub => Scrub(p, task.ToolOf(up), task.WorkerOf(up), spots),
+            _ => Drop(p, task.ToolOf(up), spots),
+        };
+        foreach (float w in work) yield return w;
+        foreach (float w in WaitTaskEnd(p, up.btns[task.Index].Object)) yield return w;
     }
 
-    /// <summary>Holds a tool and scrubs each of its spots in turn (the duster on dust, the flame on cracks).</summary>
-    private static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots,
-        Func<SceneObject, float> measure, float reach, SceneObject icon)
+    /// <summary>Brings the tool's tip onto each spot once and lets go while it works there.</summary>
+    private static IEnumerable<float> Strike(PointerScript p, SceneObject tool, SceneObject tip, SceneObject[] spots)
     {
+        while (spots.Any(Pending) && !p.GaveUp)
+        {
+            SceneObject spot = spots.First(Pending);
+            foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
+            foreach (float w in p.MoveTo(At(tool), 0.2f)) yield return w;
+            foreach (float w in p.Press(At(tool))) yield return w;
+            Vector2 toTip = BoxCentre(tip) - At(tool);
+            foreach (float w in p.Approach(At(spot) - toTip, 0.8f)) yield return w;
+            // Struck a spot (maybe a neighbour on the way): wait until the tool is given back.
+            foreach (float w in p.WaitUntil(() => !Grabbable(tool), $"{tool.Name} to strike", 2f)) yield return w;
+            foreach (float w in p.Release()) yield return w;
+            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !spots.Any(Pending), "a spot")) yield return w;
+        }
+    }
+
+    /// <summary>Holds the tool and rubs each spot in turn with its working part.</summary>
+    private static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
+    {
+        static float Measure(SceneObject o) => o.ActiveSelf ? (o.GetComponent<SpriteRenderer>()?.Color.A ?? 0f) + o.Transform.LocalScale.X : 0f;
         foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
         Vector2 grab = BoxCentre(tool);
         foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
         foreach (float w in p.Press(grab)) yield return w;
-        while (spots.Any(s => s.ActiveSelf) && !p.GaveUp)
+        while (spots.Any(Pending) && !p.GaveUp)
         {
-            SceneObject spot = spots.First(s => s.ActiveSelf);
-            Vector2 toWorker = BoxCentre(worker) - p.PointerWorld;
-            Vector2 at = At(spot) - toWorker;
+            SceneObject spot = spots.First(Pending);
+            Vector2 at = At(spot) - (BoxCentre(worker) - p.PointerWorld);
             foreach (float w in p.Approach(at, 0.6f)) yield return w;
-            foreach (float w in p.ScrubAt(at, () => !spot.ActiveSelf, () => Progress(spots, measure), reach)) yield return w;
+            foreach (float w in p.ScrubAt(at, () => !Pending(spot), () => spots.Sum(Measure))) yield return w;
         }
         foreach (float w in p.Release()) yield return w;
-        foreach (float w in WaitTaskEnd(p, icon)) yield return w;
     }
 
-    private static IEnumerable<float> Duster(PointerScript p, UPController up, int k) =>
-        Scrub(p, up.Duster, up.Duster, [.. up.obj[k].Duster.Take(3).Select(d => d.Dust)], Alpha, 0.45f, up.DusterIcon);
-
-    private static IEnumerable<float> Welder(PointerScript p, UPController up, int k) =>
-        Scrub(p, up.Welding, up.Welding.GetChild(1), [.. up.obj[k].weld.Take(4).Select(c => c.welding)],
-            o => o.Transform.LocalScale.X, 0.35f, up.WeldingIcon);
-
-    private static IEnumerable<float> Pump(PointerScript p, UPController up, int k)
+    /// <summary>Drops the tool on each spot in turn and waits while it works there.</summary>
+    private static IEnumerable<float> Drop(PointerScript p, SceneObject tool, SceneObject[] spots)
     {
-        SceneObject tool = up.pumpper;
-        foreach (airPump tyre in up.obj[k].Pump.Take(2))
+        foreach (SceneObject spot in spots)
         {
-            foreach (float w in p.WaitUntil(() => Grabbable(tool), "the pump")) yield return w;
+            foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
             Vector2 grab = BoxCentre(tool);
             foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
             foreach (float w in p.Press(grab)) yield return w;
-            foreach (float w in p.MoveTo(At(tyre.rims) + (grab - At(tool)), 0.7f)) yield return w;
+            foreach (float w in p.MoveTo(At(spot) + (grab - At(tool)), 0.7f)) yield return w;
             foreach (float w in p.Release()) yield return w;
-            foreach (float w in p.WaitUntil(() => !tyre.rims.GetChild(2).ActiveSelf, "a tyre")) yield return w;
+            foreach (float w in p.WaitUntil(() => !Grabbable(tool), $"{tool.Name} to snap on", 2f)) yield return w;
+            if (p.GaveUp) yield break;
         }
-        foreach (float w in WaitTaskEnd(p, up.PumpIcon)) yield return w;
-    }
-
-    private static IEnumerable<float> Petrol(PointerScript p, UPController up, int k)
-    {
-        SceneObject tool = up.Petrol;
-        SceneObject hole = up.obj[k].PetrolObj[0].hole;
-        foreach (float w in p.WaitUntil(() => Grabbable(tool), "the petrol nozzle")) yield return w;
-        Vector2 grab = BoxCentre(tool);
-        foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
-        foreach (float w in p.Press(grab)) yield return w;
-        foreach (float w in p.MoveTo(At(hole) + (grab - At(tool)), 0.7f)) yield return w;
-        foreach (float w in p.Release()) yield return w;
-        foreach (float w in WaitTaskEnd(p, up.PetrolIcon)) yield return w;
     }
 
     /// <summary>A task has ended when its icon is back at full size and no longer usable.</summary>
     private static IEnumerable<float> WaitTaskEnd(PointerScript p, SceneObject icon) =>
-        p.WaitUntil(() => icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Engine.Ui.Button>() is { Interactable: false }
-            && p.Runtime.Tweener.IsTweening(icon.Transform) == false, $"{icon.Name} to come back");
+        p.WaitUntil(() => icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Button>() is { Interactable: false }
+            && !p.Runtime.Tweener.IsTweening(icon.Transform), $"{icon.Name} to come back");
 
-    private static IEnumerable<float> Mirror(PointerScript p, UPController up, int k)
+    private static IEnumerable<float> Mirror(PointerScript p, UPController up)
     {
-        SceneObject popUp = up.CarPopUp[k];
+        if (SelectionModule.Chosen(up.CarPopUp) is not SceneObject popUp) yield break;
         foreach (float w in p.WaitUntil(() => popUp.ActiveInHierarchy, "the mirror close-up")) yield return w;
         foreach (float w in p.Wait(0.5f)) yield return w;
         (string Tool, string Target)[] steps = [("Pliers", "BrokenTarget"), ("GlueGun", "SiliconCase"), ("NewMirror", "MirrorTarget")];

@@ -43,16 +43,21 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         yield return 0;
     }
 
-    /// <summary>Moves the pointer (held or not) to a world point in even steps over the given time.</summary>
+    /// <summary>The time the frame now running advances by; the hand moves by game time, whatever the frame rate.</summary>
+    private float FrameTime => Runtime.Time.Delta > 0 ? Runtime.Time.Delta : 1f / 60f;
+
+    /// <summary>Moves the pointer (held or not) to a world point evenly over the given game time.</summary>
     public IEnumerable<float> MoveTo(Vector2 world, float seconds)
     {
         Vector2 from = PointerWorld;
-        int frames = Math.Max(1, (int)(seconds * 60));
-        for (int i = 1; i <= frames; i++)
+        float t = 0;
+        do
         {
-            input.PushPosition(Screen(Vector2.Lerp(from, world, (float)i / frames)));
+            t += FrameTime;
+            input.PushPosition(Screen(Vector2.Lerp(from, world, seconds > 0 ? MathF.Min(1f, t / seconds) : 1f)));
             yield return 0;
         }
+        while (t < seconds);
     }
 
     /// <summary>Height above every car, from where the hand comes down onto a spot.</summary>
@@ -69,7 +74,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     /// Rubs back and forth around a point until done. When nothing changes for a while (the tool is working
     /// another spot it touched last), it lifts off and comes down again, as a child would.
     /// </summary>
-    public IEnumerable<float> ScrubAt(Vector2 world, Func<bool> done, Func<float> progress, float reach = 0.45f)
+    public IEnumerable<float> ScrubAt(Vector2 world, Func<bool> done, Func<float> progress, float reach = 0.4f)
     {
         float t = 0, stalled = 0, last = progress();
         while (!done() && t < MaxWait)
@@ -77,9 +82,10 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
             float dx = MathF.Sin(t * 14f) * reach;
             float dy = MathF.Cos(t * 9f) * reach * 0.4f;
             input.PushPosition(Screen(world + new Vector2(dx, dy)));
-            t += 1f / 60f;
+            float dt = FrameTime;
+            t += dt;
             float now = progress();
-            stalled = now == last ? stalled + 1f / 60f : 0;
+            stalled = now == last ? stalled + dt : 0;
             last = now;
             yield return 0;
             if (stalled < 0.8f) continue;
@@ -99,7 +105,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
                 Fail(what);
                 yield break;
             }
-            t += Runtime.Time.Delta > 0 ? Runtime.Time.Delta : 1f / 60f;
+            t += FrameTime;
             yield return 0;
         }
     }

@@ -1,16 +1,28 @@
+using Wrenchy.Autoplay;
 using Wrenchy.Engine.Core;
 using Wrenchy.Flow;
 
 namespace Wrenchy.Scenes;
 
-/// <summary>The game's scene table: which builder makes which build index.</summary>
+/// <summary>
+/// The game's scene table: which builder makes which build index, and beside it the scripted player that plays
+/// that scene (none for a scene that needs no hand).
+/// </summary>
 public static class GameScenes
 {
+    private static readonly (int Index, Action<Runtime> Build, ScenePlayer? Play)[] Table =
+    [
+        (SceneIds.BodyRepair, BodyRepair.BodyRepairScene.Build, BodyRepairPlayer.Play),
+    ];
+
     public static void Register(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        registry.Register(SceneIds.BodyRepair, SceneIds.Name(SceneIds.BodyRepair), BodyRepair.BodyRepairScene.Build);
+        foreach ((int index, Action<Runtime> build, _) in Table) registry.Register(index, SceneIds.Name(index), build);
     }
+
+    /// <summary>The scripted player of a scene, if it has one.</summary>
+    public static ScenePlayer? PlayerOf(int scene) => Array.Find(Table, row => row.Index == scene).Play;
 
     /// <summary>Where the game opens: the main menu once it exists, until then the first stage that is built.</summary>
     public static int FirstScene

@@ -3,6 +3,8 @@ using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Rendering;
 
+using Wrenchy.Stages;
+
 namespace Wrenchy.Tools;
 
 /// <summary>
@@ -43,7 +45,7 @@ public sealed class Drag : Component
 
     protected override void OnPointerPress()
     {
-        if (Tag == "weld") SetFlame(true);
+        if (Tag == Tags.Welder) SetFlame(true);
         if (Sprite is SpriteRenderer s) s.SortingOrder = HeldSortingOrder;
         offset = Transform.Position - PointerWorld;
         ActionDownEvent?.Invoke();
@@ -58,12 +60,12 @@ public sealed class Drag : Component
 
     protected override void OnPointerRelease()
     {
-        if (Tag == "weld")
+        if (Tag == Tags.Welder)
         {
             SetFlame(false);
             return;
         }
-        if (Tag == "StickerDrag" && Sprite?.MaskInteraction == MaskInteraction.VisibleInsideMask)
+        if (Tag == Tags.StickerDrag && Sprite?.MaskInteraction == MaskInteraction.VisibleInsideMask)
         {
             taskcomplete = true;
             RestoreOrder();

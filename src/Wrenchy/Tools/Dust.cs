@@ -12,7 +12,7 @@ public sealed class Dust : Scrubber
     public static readonly Vector3 HomePosition = new(-0.17f, 2.63f, 0);
     private static readonly Rule DusterRule = new("Duster", "Dust", 0.1f, BuildsUp: false, Rate: -1f);
 
-    public UPController? Up;
+    public ITaskStage? Up;
     public SceneObject DusterIcon = null!;
     public int counter;
 
@@ -22,7 +22,7 @@ public sealed class Dust : Scrubber
 
     protected override void OnStart()
     {
-        Up = Runtime.FindSingle<UPController>();
+        Up = Runtime.FindSingle<ITaskStage>();
         counter = 0;
         taskCompelete = false;
     }
@@ -39,9 +39,9 @@ public sealed class Dust : Scrubber
         spot.GetComponent<BoxCollider>()?.Destroy();
         spot.SetActive(false);
         counter++;
-        if (counter != 3) return;
+        if (counter != BodyRepairTasks.Duster.SpotCount) return;
         ToolExit.TakeAway(Object, alsoCollider: false);
         ToolExit.SendHome(Object, HomePosition, ToolExit.FlySeconds, shrink: true, DusterIcon,
-            () => ToolExit.FinishBodyRepairTask(DusterIcon, Up));
+            () => ToolExit.FinishTask(DusterIcon, Up));
     }
 }

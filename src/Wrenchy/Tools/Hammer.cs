@@ -21,7 +21,7 @@ public sealed class Hammer : Component
     public SceneObject hammerIcon = null!;
     public SceneObject parent = null!;
     public SceneObject? temp;
-    public UPController? Up;
+    public ITaskStage? Up;
     public Hammerparticles? HP;
     public bool startProcess;
     public int counter;
@@ -31,14 +31,14 @@ public sealed class Hammer : Component
     protected override void OnStart()
     {
         HP = Runtime.FindSingle<Hammerparticles>();
-        Up = Runtime.FindSingle<UPController>();
+        Up = Runtime.FindSingle<ITaskStage>();
         counter = 0;
         startProcess = false;
     }
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "Dent" || Tag != "hammer") return;
+        if (other.Object.Tag != Tags.Dent || Tag != Tags.Hammer) return;
         temp = other.Object;
         HP?.set(temp);
         ToolExit.TakeAway(parent, alsoCollider: true);
@@ -58,7 +58,7 @@ public sealed class Hammer : Component
 
     protected override void OnFrame()
     {
-        if (counter > 4 || !startProcess || temp is null) return;
+        if (counter > BodyRepairTasks.Hammer.SpotCount || !startProcess || temp is null) return;
         SpriteRenderer? dent = temp.GetComponent<SpriteRenderer>();
         float alpha = dent?.Color.A ?? 0f;
         if (alpha > DoneAlpha)
@@ -73,9 +73,9 @@ public sealed class Hammer : Component
         parent.AddComponent<Drag>();
         if (Object.GetComponent<BoxCollider>() is BoxCollider head) head.Enabled = true;
         StopStriking();
-        if (counter != 4) return;
+        if (counter != BodyRepairTasks.Hammer.SpotCount) return;
         ToolExit.TakeAway(parent, alsoCollider: false);
         ToolExit.SendHome(parent, HomePosition, ToolExit.FlySeconds, shrink: true, hammerIcon,
-            () => ToolExit.FinishBodyRepairTask(hammerIcon, Up));
+            () => ToolExit.FinishTask(hammerIcon, Up));
     }
 }

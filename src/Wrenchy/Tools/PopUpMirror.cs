@@ -5,6 +5,8 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Tweening;
 
+using Wrenchy.Stages;
+
 namespace Wrenchy.Tools;
 
 /// <summary>The mirror close-up's first tool: touching the broken mirror takes it off and brings in the glue gun.</summary>
@@ -18,7 +20,7 @@ public sealed class PopUpMirror : MirrorTool
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "BrokenMirror") return;
+        if (other.Object.Tag != Tags.BrokenMirror) return;
         ReachTarget(other.Object);
         SoundManager_Own.Instance?.RandomShow(other.Object);
         SiliconGun.Transform.ScaleTo(new Vector3(1, 1, 0), 0.5f).OnComplete(() =>

@@ -25,7 +25,7 @@ public sealed class Puncture : Component
     public SceneObject? temp;
     public bool taskcomplete;
     public int counter;
-    public UPController? Up;
+    public ITaskStage? Up;
 
     private AudioSource? PumpSound => Object.GetComponent<AudioSource>();
 
@@ -33,12 +33,12 @@ public sealed class Puncture : Component
     {
         taskcomplete = false;
         counter = 0;
-        Up = Runtime.FindSingle<UPController>();
+        Up = Runtime.FindSingle<ITaskStage>();
     }
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "Puncture") return;
+        if (other.Object.Tag != Tags.Tyre) return;
         temp = other.Object;
         ToolExit.SnapOnto(parent, other, SnapSeconds, () =>
         {
@@ -68,9 +68,9 @@ public sealed class Puncture : Component
         timer.SetActive(false);
         parent.AddComponent<BoxCollider>();
         parent.AddComponent<Drag>();
-        if (counter != 2) return;
+        if (counter != BodyRepairTasks.Pump.SpotCount) return;
         ToolExit.TakeAway(parent, alsoCollider: true);
         ToolExit.SendHome(parent, HomePosition, ToolExit.FlySeconds, shrink: false, PumpIcon,
-            () => ToolExit.FinishBodyRepairTask(PumpIcon, Up));
+            () => ToolExit.FinishTask(PumpIcon, Up));
     }
 }

@@ -7,6 +7,8 @@ using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Flow;
 
+using Wrenchy.Stages;
+
 namespace Wrenchy.Tools;
 
 /// <summary>The glue gun: dropped on the mirror mount it moves into place, turns invisible, and the glue flows.</summary>
@@ -19,7 +21,7 @@ public sealed class Silicon : Component
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "Silicon") return;
+        if (other.Object.Tag != Tags.GlueMount) return;
         if (SelectionModule.CarIndex is not int k || k >= Obj.silicon_Obj.Length) return;
         Silicon_car record = Obj.silicon_Obj[k];
         if (record.silicon_indicator.GetComponent<Animator>() is Animator hint) hint.Enabled = false;

@@ -49,12 +49,11 @@ public static class ToolExit
         });
     }
 
-    /// <summary>A body-repair task is done: its icon stays shown but not usable, the stage counts it.</summary>
-    public static void FinishBodyRepairTask(SceneObject icon, UPController? up)
+    /// <summary>A task is done: its icon stays shown but not usable, and the stage counts it.</summary>
+    public static void FinishTask(SceneObject icon, ITaskStage? stage)
     {
         ArgumentNullException.ThrowIfNull(icon);
         if (icon.GetComponent<Button>() is Button b) b.Interactable = false;
-        UPController.Taskcounter++;
-        up?.Onbtns();
+        stage?.TaskDone();
     }
 }

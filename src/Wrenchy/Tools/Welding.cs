@@ -26,7 +26,7 @@ public sealed class Welding : Component
     public Vector3 oldposition;
     public bool taskCompelete;
     public int counter;
-    public UPController? Up;
+    public ITaskStage? Up;
 
     private static SoundManager_Own? Sounds => SoundManager_Own.Instance;
 
@@ -34,25 +34,29 @@ public sealed class Welding : Component
     {
         counter = 0;
         taskCompelete = false;
-        Up = Runtime.FindSingle<UPController>();
+        Up = Runtime.FindSingle<ITaskStage>();
     }
 
     public void Find_Indicator_Index(SceneObject crack)
     {
         if (SelectionModule.CarIndex is not int k) return;
-        for (int i = 0; i < 4 && i < Cars[k].crackslist.Count; i++)
+        for (int i = 0; i < BodyRepairTasks.Welding.SpotCount && i < Cars[k].crackslist.Count; i++)
             if (Cars[k].crackslist[i].CarCrack == crack) Position = i;
     }
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "Crack") return;
+        if (other.Object.Tag != Tags.Crack) return;
         temp = other.Object;
+        touching = true;
         Find_Indicator_Index(temp);
         Sounds?.WeldSound();
     }
 
     private long lastStep = -1;
+
+    /// <summary>The flame is on a crack (its contact has begun and not ended).</summary>
+    private bool touching;
 
     protected override void OnContactStay(BoxCollider other)
     {
@@ -61,7 +65,7 @@ public sealed class Welding : Component
         lastStep = Runtime.Physics.StepCount;
         float d = Vector3.Distance(Transform.Position, oldposition);
         // A welded crack is hidden; it must not be welded (and counted) a second time.
-        if (Tag != "Flame" || temp?.GetComponent<BoxCollider>() is not BoxCollider crackBox || !temp.ActiveSelf) return;
+        if (Tag != Tags.Flame || temp?.GetComponent<BoxCollider>() is not BoxCollider crackBox || !temp.ActiveSelf) return;
         if (temp.Transform.LocalScale.X > DoneScale)
         {
             taskCompelete = d > Threshold;
@@ -72,21 +76,35 @@ public sealed class Welding : Component
         }
         Sounds?.WeldSoundEnd();
         taskCompelete = false;
+        touching = false;
         crackBox.Enabled = false;
         Sounds?.RandomShow(temp);
         temp.SetActive(false);
         if (SelectionModule.CarIndex is int k) Cars[k].CrackIndicators[Position].CrackIndicator.SetActive(false);
         counter++;
-        if (counter != 4) return;
+        if (counter != BodyRepairTasks.Welding.SpotCount) return;
         ToolExit.TakeAway(parent, alsoCollider: true);
         ToolExit.SendHome(parent, HomePosition, ToolExit.FlySeconds, shrink: true, WeldIcon,
-            () => ToolExit.FinishBodyRepairTask(WeldIcon, Up));
+            () => ToolExit.FinishTask(WeldIcon, Up));
+    }
+
+    /// <summary>
+    /// Letting go hides the flame, which ends its contacts without an end report: stop the welding here, or
+    /// its sound plays on and the next press would shrink the crack without any movement.
+    /// </summary>
+    protected override void OnDisabled()
+    {
+        if (!touching) return;
+        touching = false;
+        taskCompelete = false;
+        Sounds?.WeldSoundEnd();
     }
 
     protected override void OnContactEnd(BoxCollider other)
     {
-        if (other.Object.Tag != "Crack") return;
+        if (other.Object.Tag != Tags.Crack) return;
         taskCompelete = false;
+        touching = false;
         Sounds?.WeldSoundEnd();
     }
 

@@ -22,7 +22,7 @@ public sealed class attachMirror : MirrorTool
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "attachmirror") return;
+        if (other.Object.Tag != Tags.NewMirrorMount) return;
         SceneObject target = other.Object;
         ReachTarget(target);
         target.Transform.ScaleTo(Vector3.Zero, 0f).OnComplete(() =>

@@ -25,13 +25,13 @@ public sealed class petrol : Component
     public SceneObject PetrolIcon = null!;
     public car[] obj = [];
     public SceneObject? temp;
-    public UPController? Up;
+    public ITaskStage? Up;
 
-    protected override void OnStart() => Up = Runtime.FindSingle<UPController>();
+    protected override void OnStart() => Up = Runtime.FindSingle<ITaskStage>();
 
     protected override void OnContactBegin(BoxCollider other)
     {
-        if (other.Object.Tag != "PetrolHole") return;
+        if (other.Object.Tag != Tags.FuelHole) return;
         SceneObject hole = other.Object;
         temp = hole;
         ToolExit.SnapOnto(parent, other, SnapSeconds, () =>
@@ -55,7 +55,7 @@ public sealed class petrol : Component
                 obj[k].HoleObj.OpenHole.SetActive(false);
             }
             PetrolIcon.Transform.ScaleTo(Vector3.One, ToolExit.ShrinkSeconds)
-                .OnComplete(() => ToolExit.FinishBodyRepairTask(PetrolIcon, Up));
+                .OnComplete(() => ToolExit.FinishTask(PetrolIcon, Up));
         });
     }
 

@@ -48,11 +48,11 @@ public class BodyRepairBehaviourTests
         Assert.All(Usable(), Assert.True);
         host.Tap("DusterIcon");
         Assert.All(Usable(), Assert.False);
-        Run(BodyRepairPlayer.Task(Hand(), Up, 0, 2));
+        Run(BodyRepairPlayer.Task(Hand(), Up, BodyRepairTasks.Duster));
         Assert.Equal([true, true, false, true, true], Usable());
         Assert.Equal(1, UPController.Taskcounter);
         host.Tap("HammerIcon");
-        Run(BodyRepairPlayer.Task(Hand(), Up, 0, 0));
+        Run(BodyRepairPlayer.Task(Hand(), Up, BodyRepairTasks.Hammer));
         Assert.Equal([false, true, false, true, true], Usable());
         Assert.Equal(Vector3.One, Up.DusterIcon.Transform.LocalScale);
     }

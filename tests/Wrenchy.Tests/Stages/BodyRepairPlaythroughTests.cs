@@ -19,7 +19,7 @@ public class BodyRepairPlaythroughTests
     {
         HeadlessHost host = BodyRepairSceneTests.Start(car);
         AutoPlayer player = AutoPlayer.Attach(host.Runtime, host.Input);
-        player.BodyRepairOrder = order;
+        player.Choices.BodyRepairOrder = order;
         UPController up = host.Runtime.FindSingle<UPController>()!;
         SceneObjectAssert.Inactive(up.CarPopUp[car - 1]);
 

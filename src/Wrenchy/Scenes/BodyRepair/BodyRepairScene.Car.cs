@@ -26,17 +26,17 @@ public static partial class BodyRepairScene
     private static readonly string[] CrackArt = ["spots/crack-a", "spots/crack-b"];
 
     /// <summary>One car, hidden until it is the chosen one, with every damage spot its tasks need.</summary>
-    private static CarParts BuildCar(Runtime rt, CarLayout car)
+    private static CarParts BuildCar(Runtime rt, BodyRepairLayout car)
     {
-        SceneObject body = Sprite(rt, $"Car{car.Number}", car.Worried, CarCentre, CarOrder).Inactive();
-        SceneObject brokenMirror = Sprite(rt, "BrokenMirror", car.BrokenMirror, car.Mirror, MirrorOrder, body);
+        SceneObject body = Sprite(rt, $"Car{car.Car.Number}", car.Car.Worried, CarCentre, CarOrder).Inactive();
+        SceneObject brokenMirror = Sprite(rt, "BrokenMirror", car.Car.BrokenMirror, car.Car.Mirror, MirrorOrder, body);
 
         var record = new cars();
 
         SceneObject dents = Empty(rt, "Dents", Vector2.Zero, body);
         record.RepairThings = [.. car.Dents.Select((p, i) =>
         {
-            SceneObject spot = Spot(rt, $"Dent{i}", DentArt[i % DentArt.Length], p, dents, "Dent");
+            SceneObject spot = Spot(rt, $"Dent{i}", DentArt[i % DentArt.Length], p, dents, Tags.Dent);
             return new DentsRepair { Dents = spot, DentsIndicator = Ring(rt, spot, 1f) };
         })];
         dents.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dents.Select((_, i) => $"Dent{i}/Ring")]), Enabled = false });
@@ -44,7 +44,7 @@ public static partial class BodyRepairScene
         SceneObject dusts = Empty(rt, "Dust", Vector2.Zero, body);
         record.Duster = [.. car.Dusts.Select((p, i) =>
         {
-            SceneObject spot = Spot(rt, $"Dust{i}", DustArt[i % DustArt.Length], p, dusts, "Dust");
+            SceneObject spot = Spot(rt, $"Dust{i}", DustArt[i % DustArt.Length], p, dusts, Tags.Dust);
             return new DustRemove { Dust = spot, DustIndicator = Ring(rt, spot, 1.15f) };
         })];
         dusts.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dusts.Select((_, i) => $"Dust{i}/Ring")]), Enabled = false });
@@ -53,7 +53,7 @@ public static partial class BodyRepairScene
         var cracks = new Welding.cars_();
         record.weld = [.. car.Cracks.Select((p, i) =>
         {
-            SceneObject spot = Spot(rt, $"Crack{i}", CrackArt[i % CrackArt.Length], p, crackGroup, "Crack");
+            SceneObject spot = Spot(rt, $"Crack{i}", CrackArt[i % CrackArt.Length], p, crackGroup, Tags.Crack);
             SceneObject ring = Sprite(rt, $"CrackRing{i}", "spots/indicator", p, HintOrder, crackGroup, HintSize).Inactive();
             cracks.crackslist.Add(new Welding.cracks { CarCrack = spot });
             cracks.CrackIndicators.Add(new Welding.indicators { CrackIndicator = ring });
@@ -62,13 +62,13 @@ public static partial class BodyRepairScene
         crackGroup.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Cracks.Select((_, i) => $"CrackRing{i}")]), Enabled = false });
 
         SceneObject tyres = Empty(rt, "Tyres", Vector2.Zero, body);
-        record.Pump = [.. car.Wheels.Select((p, i) => new airPump { rims = Tyre(rt, car, i, tyres, out SceneObject badge), RimsIndicator = badge })];
-        tyres.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Wheels.Select((_, i) => $"Tyre{i}/Badge")]), Enabled = false });
+        record.Pump = [.. car.Car.Wheels.Select((p, i) => new airPump { rims = Tyre(rt, car, i, tyres, out SceneObject badge), RimsIndicator = badge })];
+        tyres.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Car.Wheels.Select((_, i) => $"Tyre{i}/Badge")]), Enabled = false });
 
         SceneObject fuel = Empty(rt, "Fuel", Vector2.Zero, body);
-        SceneObject flapOpen = Sprite(rt, "FlapOpen", car.FlapOpen, car.Flap, FlapOrder, fuel);
-        SceneObject flapClosed = Sprite(rt, "FlapClosed", car.FlapClosed, car.Flap, FlapOrder, fuel).Inactive();
-        SceneObject hole = Empty(rt, "FuelHole", car.Flap, fuel).Tagged("PetrolHole");
+        SceneObject flapOpen = Sprite(rt, "FlapOpen", car.Car.FlapOpen, car.Flap, FlapOrder, fuel);
+        SceneObject flapClosed = Sprite(rt, "FlapClosed", car.Car.FlapClosed, car.Flap, FlapOrder, fuel).Inactive();
+        SceneObject hole = Empty(rt, "FuelHole", car.Flap, fuel).Tagged(Tags.FuelHole);
         Box(hole, enabled: false, size: new Vector2(1.1f, 1.1f));
         Empty(rt, "Filler", Vector2.Zero, hole);
         SceneObject fuelBadge = Sprite(rt, "Badge", "spots/fuel-empty", car.FuelBadge - car.Flap, HintOrder, hole).Inactive();
@@ -76,7 +76,7 @@ public static partial class BodyRepairScene
         record.PetrolObj = [new petrolclass { hole = hole, holeIndicator = fuelBadge }];
         fuel.AddComponent(new Animator { Clip = Clips.Pulse("FuelHole/Badge"), Enabled = false });
 
-        return new CarParts(body, Art(rt, car.Happy), record, brokenMirror, dents, dusts, crackGroup, tyres, fuel, cracks, flapOpen, flapClosed);
+        return new CarParts(body, Art(rt, car.Car.Happy), record, brokenMirror, dents, dusts, crackGroup, tyres, fuel, cracks, flapOpen, flapClosed);
     }
 
     private static SceneObject Spot(Runtime rt, string name, string art, Vector2 at, SceneObject parent, string tag)
@@ -91,11 +91,11 @@ public static partial class BodyRepairScene
         Sprite(rt, "Ring", "spots/indicator", Vector2.Zero, HintOrder, spot, HintSize * scale).Inactive();
 
     /// <summary>A flat tyre: child 0 the valve the pump snaps to, child 1 its badge, child 2 the flat overlay.</summary>
-    private static SceneObject Tyre(Runtime rt, CarLayout car, int i, SceneObject parent, out SceneObject badge)
+    private static SceneObject Tyre(Runtime rt, BodyRepairLayout car, int i, SceneObject parent, out SceneObject badge)
     {
-        Vector2 centre = car.Wheels[i];
-        SceneObject tyre = Empty(rt, $"Tyre{i}", centre, parent).Tagged("Puncture");
-        Box(tyre, enabled: false, size: new Vector2(car.WheelRadius * 2, car.WheelRadius * 2));
+        Vector2 centre = car.Car.Wheels[i];
+        SceneObject tyre = Empty(rt, $"Tyre{i}", centre, parent).Tagged(Tags.Tyre);
+        Box(tyre, enabled: false, size: new Vector2(car.Car.WheelRadius * 2, car.Car.WheelRadius * 2));
         Empty(rt, "Valve", car.Valves[i] - centre, tyre);
         badge = Sprite(rt, "Badge", "spots/tyre-low", car.Valves[i] - centre, HintOrder, tyre).Inactive();
         SceneObject flat = Sprite(rt, "Flat", "spots/tyre-flat", Vector2.Zero, FlatOrder, tyre).Scaled(car.FlatScale);

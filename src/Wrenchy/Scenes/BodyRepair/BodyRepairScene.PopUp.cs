@@ -3,6 +3,7 @@ using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
@@ -26,16 +27,16 @@ public static partial class BodyRepairScene
     /// The mirror close-up of one car: take the broken mirror off, glue the mount, put the new mirror on.
     /// The glue gun always works at one world point, so the close-up is placed to put its mount there.
     /// </summary>
-    private static PopUpParts BuildPopUp(Runtime rt, CarLayout car)
+    private static PopUpParts BuildPopUp(Runtime rt, BodyRepairLayout car)
     {
         Vector2 m = car.CloseUpMount;
         Vector2 rootAt = Silicon.GluePosition.AsVector2() - m * PopUpScale;
-        SceneObject root = Sprite(rt, $"CarPopUp{car.Number}", car.CloseUp, rootAt, PanelOrder).Scaled(PopUpScale).Inactive();
-        Sprite(rt, "BrokenMirrorBig", car.CloseUpBrokenMirror, m, PanelOrder + 1, root);
+        SceneObject root = Sprite(rt, $"CarPopUp{car.Car.Number}", car.Car.CloseUp, rootAt, PanelOrder).Scaled(PopUpScale).Inactive();
+        Sprite(rt, "BrokenMirrorBig", car.Car.CloseUpBrokenMirror, m, PanelOrder + 1, root);
 
-        SceneObject brokenTarget = Target(rt, "BrokenTarget", car.CloseUpBareMount, m, PanelOrder + 2, root, "BrokenMirror", enabled: true);
+        SceneObject brokenTarget = Target(rt, "BrokenTarget", car.Car.CloseUpBareMount, m, PanelOrder + 2, root, Tags.BrokenMirror, enabled: true);
 
-        SceneObject mount = Empty(rt, "SiliconCase", m, root).Tagged("Silicon");
+        SceneObject mount = Empty(rt, "SiliconCase", m, root).Tagged(Tags.GlueMount);
         Box(mount, enabled: false, size: new Vector2(1.6f, 1.6f));
         SceneObject glue = Sprite(rt, "Glue", "closeups/glue-blob", Vector2.Zero, PanelOrder + 3, mount).Scaled(0);
         mount.AddComponent(new Animator { Clip = Clips.GlueFlow(), Enabled = false });
@@ -48,7 +49,7 @@ public static partial class BodyRepairScene
         Sprite(rt, "Body", "tools/glue-gun", Vector2.Zero, PanelOrder + 6, gunAtWork, pivotFromCentre: ToolArt.GlueGunNozzle);
         gunAtWork.AddComponent(new Animator { Clip = Clips.Squeeze() });
 
-        SceneObject mirrorTarget = Target(rt, "MirrorTarget", car.CloseUpNewMirror, m, PanelOrder + 4, root, "attachmirror", enabled: false);
+        SceneObject mirrorTarget = Target(rt, "MirrorTarget", car.Car.CloseUpNewMirror, m, PanelOrder + 4, root, Tags.NewMirrorMount, enabled: false);
 
         // Step 1: the pliers, ready at once, wiggling to be picked up.
         SceneObject pliers = Sprite(rt, "Pliers", "tools/pliers", PliersRest, PanelOrder + 10, root);
@@ -73,7 +74,7 @@ public static partial class BodyRepairScene
         gun.AddComponent(new Silicon { Obj = new Silicon.cars { silicon_Obj = [record, record, record, record] } });
 
         // Step 3: the new mirror, waiting until the glue is on.
-        SceneObject mirror = Sprite(rt, "NewMirror", car.CloseUpNewMirror, NewMirrorRest, PanelOrder + 10, root);
+        SceneObject mirror = Sprite(rt, "NewMirror", car.Car.CloseUpNewMirror, NewMirrorRest, PanelOrder + 10, root);
         Box(mirror, enabled: false);
         mirror.AddComponent(new Drag { Enabled = false });
         SceneObject shine = Sprite(rt, "Shine", "fx/glow", Vector2.Zero, PanelOrder + 9, mirror, new Vector2(2.4f, 2.4f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
@@ -23,50 +24,50 @@ public static partial class BodyRepairScene
     public static readonly Vector2 NozzleStart = new(-2.2f, 7.68f);
     private static readonly Vector2 TimerSpot = new(-0.2f, 4.3f);
 
-    private static Tools BuildTools(Runtime rt, CarParts[] cars)
+    private static Tools BuildTools(Runtime rt)
     {
         // The hammer: held by its grip, struck by its head, a child with its own box.
-        SceneObject hammer = Sprite(rt, "Hammer", "tools/hammer", HammerRest, ToolOrder, size: new Vector2(3.6f, 3.6f),
+        SceneObject hammer = Sprite(rt, BodyRepairTasks.Hammer.Tool, "tools/hammer", HammerRest, ToolOrder, size: new Vector2(3.6f, 3.6f),
             pivotFromCentre: ToolArt.HammerGrip * 1.385f).Scaled(0);
         Box(hammer, enabled: false);
         hammer.AddComponent(new Drag { Enabled = false });
         hammer.AddComponent(new Animator { Clip = Clips.HammerStrike(), Enabled = false });
         hammer.AddComponent<Hammerparticles>();
-        SceneObject head = Empty(rt, "Head", (ToolArt.HammerHead - ToolArt.HammerGrip) * 1.385f, hammer).Tagged("hammer");
+        SceneObject head = Empty(rt, BodyRepairTasks.Hammer.Worker!, (ToolArt.HammerHead - ToolArt.HammerGrip) * 1.385f, hammer).Tagged(Tags.Hammer);
         Box(head, enabled: true, size: new Vector2(0.9f, 0.9f));
         Hammer hammerHead = head.AddComponent(new Hammer { parent = hammer });
 
         // The duster works with its fluff: a box round the fluff alone touches one patch at a time.
-        SceneObject duster = Sprite(rt, "Duster", "tools/duster", DusterRest, ToolOrder).Tagged("Duster").Scaled(0);
+        SceneObject duster = Sprite(rt, BodyRepairTasks.Duster.Tool, "tools/duster", DusterRest, ToolOrder).Tagged(Tags.Duster).Scaled(0);
         Box(duster, enabled: false, size: new Vector2(1.8f, 1.7f), offset: ToolArt.DusterFluff);
         duster.AddComponent(new Drag { Enabled = false });
         Dust dust = duster.AddComponent<Dust>();
 
         // The welder: its flame is child 1 and burns only while the welder is held.
-        SceneObject welder = Sprite(rt, "Welder", "tools/welder", WelderRest, ToolOrder).Tagged("weld").Scaled(0);
+        SceneObject welder = Sprite(rt, BodyRepairTasks.Welding.Tool, "tools/welder", WelderRest, ToolOrder).Tagged(Tags.Welder).Scaled(0);
         Box(welder, enabled: false);
         welder.AddComponent(new Drag { Enabled = false });
         welder.AddComponent(new Animator { Clip = Clips.FlameFlicker(), Enabled = false });
         Empty(rt, "Nozzle", ToolArt.WelderNozzle, welder);
-        SceneObject flame = Sprite(rt, "Flame", "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
-            pivotFromCentre: ToolArt.FlameBase).Tagged("Flame").Inactive();
+        SceneObject flame = Sprite(rt, BodyRepairTasks.Welding.Worker!, "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
+            pivotFromCentre: ToolArt.FlameBase).Tagged(Tags.Flame).Inactive();
         Box(flame, enabled: true);
         Welding welding = flame.AddComponent(new Welding { parent = welder });
         Effects.WeldSparks(rt, flame);
 
         // The pump: it snaps by its nozzle tip, so the tip is its pivot.
-        SceneObject pump = Sprite(rt, "AirPump", "tools/air-pump", PumpStart, ToolOrder, pivotFromCentre: ToolArt.PumpNozzle);
+        SceneObject pump = Sprite(rt, BodyRepairTasks.Pump.Tool, "tools/air-pump", PumpStart, ToolOrder, pivotFromCentre: ToolArt.PumpNozzle);
         Box(pump, enabled: false);
         pump.AddComponent(new Drag { Enabled = false });
-        SceneObject pumpTip = Empty(rt, "Tip", Vector2.Zero, pump);
+        SceneObject pumpTip = Empty(rt, BodyRepairTasks.Pump.Worker!, Vector2.Zero, pump);
         Box(pumpTip, enabled: true, size: new Vector2(0.6f, 0.6f));
         Speaker(pumpTip, "pump", loop: true, playWhenEnabled: true, enabled: false);
         Puncture puncture = pumpTip.AddComponent(new Puncture { parent = pump, timer = Timer(rt, "PumpTimer", "pump") });
 
-        SceneObject nozzle = Sprite(rt, "PetrolNozzle", "tools/petrol-nozzle", NozzleStart, ToolOrder, pivotFromCentre: ToolArt.PetrolNozzle);
+        SceneObject nozzle = Sprite(rt, BodyRepairTasks.Petrol.Tool, "tools/petrol-nozzle", NozzleStart, ToolOrder, pivotFromCentre: ToolArt.PetrolNozzle);
         Box(nozzle, enabled: false);
         nozzle.AddComponent(new Drag { Enabled = false });
-        SceneObject nozzleTip = Empty(rt, "Tip", Vector2.Zero, nozzle);
+        SceneObject nozzleTip = Empty(rt, BodyRepairTasks.Petrol.Worker!, Vector2.Zero, nozzle);
         Box(nozzleTip, enabled: true, size: new Vector2(0.6f, 0.6f));
         petrol petrolTool = nozzleTip.AddComponent(new petrol { parent = nozzle, timer = Timer(rt, "FuelTimer", "fuel") });
 

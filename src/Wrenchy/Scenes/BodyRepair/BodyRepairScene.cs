@@ -1,6 +1,4 @@
 using System.Numerics;
-using Wrenchy.Audio;
-using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Stages;
@@ -24,44 +22,18 @@ public static partial class BodyRepairScene
         rt.MainCamera.BackgroundColor = Color.Hex("#FFF4E0");
         Sprite(rt, "Workshop", "bg/workshop", Vector2.Zero, -100);
 
-        SoundsAndEffects(rt);
-        Music(rt);
-        // The workshop opens from a covered screen.
-        rt.CreateObject("Fader").AddComponent(new Flow.ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
-
         var up = rt.CreateObject("UPController").AddComponent<UPController>();
+        StageFurniture kit = StageKit.Build(rt, up, ScreenControls.Stage);
+        kit.Sounds.HammerHit = Effects.HammerHit(rt);
+        kit.Sounds.dust = Effects.DustPuff(rt);
+
         var cars = new CarParts[4];
-        for (int i = 0; i < 4; i++) cars[i] = BuildCar(rt, CarLayouts.All[i]);
-        Tools tools = BuildTools(rt, cars);
+        for (int i = 0; i < 4; i++) cars[i] = BuildCar(rt, BodyRepairLayouts.All[i]);
+        Tools tools = BuildTools(rt);
         var popUps = new PopUpParts[4];
-        for (int i = 0; i < 4; i++) popUps[i] = BuildPopUp(rt, CarLayouts.All[i]);
-        SceneObject next = BuildUi(rt, up, tools);
-        Wire(up, cars, tools, popUps, next);
-    }
-
-    private static SoundManager_Own SoundsAndEffects(Runtime rt)
-    {
-        SceneObject o = rt.CreateObject("SoundManager");
-        o.AddComponent(new AudioSource { Volume = 0.9f });
-        SoundManager_Own m = o.AddComponent<SoundManager_Own>();
-        m.clickSound = GameSounds.ManagerTable();
-        m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
-        m.celebrationSounds = [GameSounds.Get("celebrate")];
-        m.light_on = GameSounds.Get("light-on");
-        m.light_off = GameSounds.Get("light-off");
-        m.TaskDone = [Effects.StarBurst(rt, "TaskDone0"), Effects.Confetti(rt, "TaskDone1"), Effects.Twinkles(rt, "TaskDone2")];
-        m.HammerHit = Effects.HammerHit(rt);
-        m.dust = Effects.DustPuff(rt);
-        m.hit_boom = Effects.StarBurst(rt, "HitBoom");
-        m.complete = Effects.Celebration(rt, "Complete");
-        return m;
-    }
-
-    private static void Music(Runtime rt)
-    {
-        SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Clip = GameSounds.Get("music"), Loop = true, PlayWhenEnabled = true, Volume = 0.55f });
-        o.AddComponent<BgSoundController>();
+        for (int i = 0; i < 4; i++) popUps[i] = BuildPopUp(rt, BodyRepairLayouts.All[i]);
+        BuildIcons(rt, up, kit.Canvas, tools);
+        Wire(up, cars, tools, popUps, kit.Next!);
     }
 
     private static void Wire(UPController up, CarParts[] cars, Tools tools, PopUpParts[] popUps, SceneObject next)

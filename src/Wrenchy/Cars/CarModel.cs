@@ -1,25 +1,26 @@
 using System.Numerics;
+using Wrenchy.Engine.Mathx;
 
-namespace Wrenchy.Scenes.BodyRepair;
+namespace Wrenchy.Cars;
 
 /// <summary>
-/// Where the damage sits on one car, in world units from the centre of the car picture (y up), and where
-/// the mirror mount is in its close-up.
+/// One of the four cars as every scene sees it: its number, its art and the points of its side view that do
+/// not change from scene to scene. Points are world units from the centre of the car picture, y up.
 /// </summary>
-public sealed record CarLayout(
+public sealed record CarModel(
     int Number,
-    Vector2[] Dents,
-    Vector2[] Dusts,
-    Vector2[] Cracks,
+    string Description,
+    Color Paint,
     Vector2[] Wheels,
     float WheelRadius,
-    float FlatScale,
-    Vector2[] Valves,
-    Vector2 Flap,
-    Vector2 FuelBadge,
-    Vector2 Mirror,
-    Vector2 CloseUpMount)
+    Vector2 Mirror)
 {
+    /// <summary>The car's entry in per-car arrays.</summary>
+    public int Index => Number - 1;
+
+    /// <summary>Bottom of the tyres: where the car meets the floor.</summary>
+    public const float FloorY = -2.36f;
+
     public string Worried => $"cars/car{Number}-worried";
     public string Happy => $"cars/car{Number}-happy";
     public string BrokenMirror => $"cars/car{Number}-mirror-broken";

@@ -1,0 +1,11 @@
+namespace Wrenchy.Autoplay;
+
+/// <summary>A scene's scripted player: the waits of a timed routine that plays the scene through the pointer.</summary>
+public delegate IEnumerable<float> ScenePlayer(PointerScript hand, AutoplayChoices choices);
+
+/// <summary>The choices a scripted run makes where a child would choose.</summary>
+public sealed class AutoplayChoices
+{
+    /// <summary>The order of body-repair tasks, by icon index.</summary>
+    public IReadOnlyList<int> BodyRepairOrder { get; set; } = BodyRepairPlayer.DefaultOrder;
+}

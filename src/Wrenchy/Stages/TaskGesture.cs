@@ -1,0 +1,14 @@
+namespace Wrenchy.Stages;
+
+/// <summary>What a hand does with a task's tool; the scripted player plays each kind its own way.</summary>
+public enum TaskGesture
+{
+    /// <summary>Touch each spot with the tool's tip once; the tool works on its own.</summary>
+    Strike,
+
+    /// <summary>Hold the tool and rub each spot until it is done.</summary>
+    Scrub,
+
+    /// <summary>Drop the tool on each spot; it snaps on and works on its own.</summary>
+    Drop,
+}

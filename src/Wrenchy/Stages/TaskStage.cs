@@ -1,0 +1,70 @@
+using System.Numerics;
+using Wrenchy.Audio;
+using Wrenchy.Engine.Animation;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Tweening;
+using Wrenchy.Engine.Ui;
+using Wrenchy.Flow;
+using Wrenchy.Tools;
+
+namespace Wrenchy.Stages;
+
+/// <summary>
+/// A stage whose task icons each arm one tool and its spots, written once for every such stage: tapping an
+/// icon records it as used, blocks the icons, shrinks the icon, brings the tool in and then arms the tool, the
+/// spots, their hints and the task's hint animator. Stages differ in their task table and in how they count a
+/// finished task (<see cref="ITaskStage.TaskDone"/>).
+/// </summary>
+public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TStage : TaskStage<TStage>
+{
+    public const float IconShrinkSeconds = 0.5f;
+
+    /// <summary>The task icons, in the order of the stage's task table.</summary>
+    public Button[] btns = [];
+
+    /// <summary>Indices in <see cref="btns"/> of the icons already tapped.</summary>
+    public List<int> temp = [];
+
+    /// <summary>Whether tapping an icon plays the sound manager's click.</summary>
+    protected virtual bool ClickOnArm => true;
+
+    public abstract void TaskDone();
+
+    public void OffBtns()
+    {
+        foreach (Button b in btns) b.Interactable = false;
+    }
+
+    public virtual void Onbtns()
+    {
+        for (int i = 0; i < btns.Length; i++)
+            if (!temp.Contains(i)) btns[i].Interactable = true;
+    }
+
+    /// <summary>Tapping a task's icon.</summary>
+    protected void Arm(StageTask<TStage> task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (task.Index >= btns.Length) return;
+        if (ClickOnArm) SoundManager_Own.Instance?.Click();
+        temp.Add(task.Index);
+        OffBtns();
+        var stage = (TStage)this;
+        btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds).OnComplete(() =>
+            task.BringIn.Start(task.ToolOf(stage).Transform).OnComplete(() => Ready(task, stage)));
+    }
+
+    private static void Ready(StageTask<TStage> task, TStage stage)
+    {
+        SceneObject tool = task.ToolOf(stage);
+        if (tool.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
+        if (tool.GetComponent<Drag>() is Drag drag) drag.Enabled = true;
+        foreach (TaskSpot s in task.ArmedSpots(stage))
+        {
+            if (s.Spot.GetComponent<BoxCollider>() is BoxCollider c) c.Enabled = true;
+            s.Indicator?.SetActive(true);
+        }
+        if (task.HintOf(stage)?.GetComponent<Animator>() is Animator a) a.Enabled = true;
+    }
+}
