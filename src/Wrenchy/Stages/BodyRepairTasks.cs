@@ -13,7 +13,7 @@ public static class BodyRepairTasks
         Tags.FuelHole, 1, BringIn.MoveTo(-2.2f, 3.75f), TaskGesture.Drop, c => c.OnClickPetrolIcon, c => c.Petrol,
         c => Chosen(c.obj)?.PetrolObj.Select(p => new TaskSpot(p.hole, p.holeIndicator)) ?? [], c => Chosen(c.PetrolId));
 
-    public static readonly StageTask<UPController> Duster = new(2, "Duster", "icons/duster", "Duster", null,
+    public static readonly StageTask<UPController> Duster = new(2, "Duster", "icons/duster", "Duster", "Fluff",
         Tags.Dust, 3, BringIn.Grow(1f), TaskGesture.Scrub, c => c.OnClickDuster, c => c.Duster,
         c => Chosen(c.obj)?.Duster.Select(d => new TaskSpot(d.Dust, d.DustIndicator)) ?? [], c => Chosen(c.DustId));
 

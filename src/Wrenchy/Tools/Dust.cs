@@ -13,6 +13,9 @@ public sealed class Dust : Scrubber
     private static readonly Rule DusterRule = new("Duster", "Dust", 0.1f, BuildsUp: false, Rate: -1f);
 
     public ITaskStage? Up;
+
+    /// <summary>The duster itself, when this sits on its working part; it is the duster that goes home.</summary>
+    public SceneObject? parent;
     public SceneObject DusterIcon = null!;
     public int counter;
 
@@ -40,8 +43,9 @@ public sealed class Dust : Scrubber
         spot.SetActive(false);
         counter++;
         if (counter != BodyRepairTasks.Duster.SpotCount) return;
-        ToolExit.TakeAway(Object, alsoCollider: false);
-        ToolExit.SendHome(Object, HomePosition, ToolExit.FlySeconds, shrink: true, DusterIcon,
+        SceneObject tool = parent ?? Object;
+        ToolExit.TakeAway(tool, alsoCollider: false);
+        ToolExit.SendHome(tool, HomePosition, ToolExit.FlySeconds, shrink: true, DusterIcon,
             () => ToolExit.FinishTask(DusterIcon, Up));
     }
 }

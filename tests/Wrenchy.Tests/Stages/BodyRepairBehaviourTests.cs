@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Audio;
 using Wrenchy.Autoplay;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Audio;
@@ -111,8 +112,16 @@ public class BodyRepairBehaviourTests
         host.DragWorld(At(crack) - toFlame + new Vector2(0.3f, 0), 3);
         host.DragWorld(At(crack) - toFlame - new Vector2(0.3f, 0), 3);
         Assert.True(crack.Transform.LocalScale.X < still);
+        Assert.True(SoundManager_Own.Instance!.EffectPlayer!.IsPlaying);
+
+        // Let go mid-scrub: the flame goes out, and with it the weld sound and the welding.
         host.Release();
         Assert.False(flame.ActiveSelf);
+        Assert.False(SoundManager_Own.Instance!.EffectPlayer!.IsPlaying);
+        float left = crack.Transform.LocalScale.X;
+        host.PressWorld(host.Runtime.MainCamera.ScreenToWorld(host.Input.Position).AsVector2());
+        host.StepSeconds(0.3f);
+        Assert.Equal(left, crack.Transform.LocalScale.X);
     }
 
     private static Vector2 BoxCentre(SceneObject o)

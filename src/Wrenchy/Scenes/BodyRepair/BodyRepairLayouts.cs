@@ -11,7 +11,7 @@ public static class BodyRepairLayouts
         new(GameCars.All[0],
             Dents: [P(-434, -83), P(-13, -140), P(197, 25), P(-313, 146)],
             Dusts: [P(-156, 174), P(-126, 8), P(35, 17)],
-            Cracks: [P(372, -2), P(159, -144), P(-282, -27), P(-174, -146)],
+            Cracks: [P(372, -2), P(159, -144), P(-282, -15), P(-174, -146)],
             FlatScale: 0.74f, Valves: [P(-298, -132), P(354, -132)],
             Flap: P(-381, 43), FuelBadge: P(-394, 114), CloseUpMount: P(-210, -110)),
         new(GameCars.All[1],

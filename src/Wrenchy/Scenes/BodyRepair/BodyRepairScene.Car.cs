@@ -20,6 +20,7 @@ public static partial class BodyRepairScene
     private const int CarOrder = 0, SpotOrder = 1, FlapOrder = 2, MirrorOrder = 3, FlatOrder = 4, HintOrder = 5;
     /// <summary>The hint ring around a dent, crack or the mount; dust patches are larger, valves and flaps smaller.</summary>
     private static readonly Vector2 HintSize = new(1.7f, 1.7f);
+    private const float SpotCore = 0.6f;
 
     private static readonly string[] DentArt = ["spots/dent-a", "spots/dent-b"];
     private static readonly string[] DustArt = ["spots/dust-a", "spots/dust-b", "spots/dust-c"];
@@ -82,7 +83,8 @@ public static partial class BodyRepairScene
     private static SceneObject Spot(Runtime rt, string name, string art, Vector2 at, SceneObject parent, string tag)
     {
         SceneObject spot = Sprite(rt, name, art, at, SpotOrder, parent).Tagged(tag);
-        Box(spot, enabled: false);
+        // The box covers the spot's heart, so that a tool over it is plainly on that spot and on no other.
+        Box(spot, enabled: false, size: spot.GetComponent<SpriteRenderer>()!.Sprite!.Size * SpotCore);
         return spot;
     }
 

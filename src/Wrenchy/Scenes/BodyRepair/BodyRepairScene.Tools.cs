@@ -15,6 +15,9 @@ public static partial class BodyRepairScene
 
     private const int ToolOrder = 10, TimerOrder = 40;
 
+    // The working tips: small enough that none can touch two spots of its kind at once.
+    private static readonly Vector2 FluffBox = new(0.6f, 0.6f), FlameBox = new(0.6f, 0.6f);
+
     // Resting places: the hammer, duster and welder grow where they rest; the pump and the nozzle come down
     // from above the screen to the places the controller moves them to.
     public static readonly Vector2 HammerRest = new(-4.4f, 2.75f);
@@ -37,11 +40,14 @@ public static partial class BodyRepairScene
         Box(head, enabled: true, size: new Vector2(0.9f, 0.9f));
         Hammer hammerHead = head.AddComponent(new Hammer { parent = hammer });
 
-        // The duster works with its fluff: a box round the fluff alone touches one patch at a time.
+        // The duster is grabbed anywhere on its fluff but works with the fluff's middle, a child with a box
+        // small enough that it never touches two patches at once.
         SceneObject duster = Sprite(rt, BodyRepairTasks.Duster.Tool, "tools/duster", DusterRest, ToolOrder).Tagged(Tags.Duster).Scaled(0);
         Box(duster, enabled: false, size: new Vector2(1.8f, 1.7f), offset: ToolArt.DusterFluff);
         duster.AddComponent(new Drag { Enabled = false });
-        Dust dust = duster.AddComponent<Dust>();
+        SceneObject fluff = Empty(rt, BodyRepairTasks.Duster.Worker!, ToolArt.DusterFluff, duster).Tagged(Tags.Duster);
+        Box(fluff, enabled: true, size: FluffBox);
+        Dust dust = fluff.AddComponent(new Dust { parent = duster });
 
         // The welder: its flame is child 1 and burns only while the welder is held.
         SceneObject welder = Sprite(rt, BodyRepairTasks.Welding.Tool, "tools/welder", WelderRest, ToolOrder).Tagged(Tags.Welder).Scaled(0);
@@ -51,7 +57,8 @@ public static partial class BodyRepairScene
         Empty(rt, "Nozzle", ToolArt.WelderNozzle, welder);
         SceneObject flame = Sprite(rt, BodyRepairTasks.Welding.Worker!, "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
             pivotFromCentre: ToolArt.FlameBase).Tagged(Tags.Flame).Inactive();
-        Box(flame, enabled: true);
+        // Only the hot end of the flame welds.
+        Box(flame, enabled: true, size: FlameBox, offset: ToolArt.FlameHotSpot - ToolArt.FlameBase);
         Welding welding = flame.AddComponent(new Welding { parent = welder });
         Effects.WeldSparks(rt, flame);
 

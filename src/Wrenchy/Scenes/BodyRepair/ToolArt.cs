@@ -12,6 +12,8 @@ public static class ToolArt
     public static readonly Vector2 DusterFluff = P(-14, 48);
     public static readonly Vector2 WelderNozzle = P(-113, -78);
     public static readonly Vector2 FlameBase = P(46, 34);
+    /// <summary>Between the flame's middle and its tip: the part that welds.</summary>
+    public static readonly Vector2 FlameHotSpot = P(-30, -17);
     public static readonly Vector2 PumpNozzle = P(-102, -102);
     public static readonly Vector2 PetrolNozzle = P(-118, -31);
     public static readonly Vector2 PliersJaws = P(-59, 98);
