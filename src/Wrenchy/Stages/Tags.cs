@@ -24,6 +24,9 @@ public static class Tags
     public const string GlueMount = "Silicon";
     public const string NewMirrorMount = "attachmirror";
 
+    // Touch-following tools: the wire brush of the wiring close-up.
+    public const string Current = "Current";
+
     // Decoration.
     public const string StickerDrag = "StickerDrag";
 }
