@@ -125,7 +125,8 @@ public static class BodyRepairPlayer
         p.WaitUntil(() => icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Button>() is { Interactable: false }
             && !p.Runtime.Tweener.IsTweening(icon.Transform), $"{icon.Name} to come back");
 
-    private static IEnumerable<float> Mirror(PointerScript p, UPController up)
+    /// <summary>The mirror close-up, from its opening to the tap on Next.</summary>
+    public static IEnumerable<float> Mirror(PointerScript p, UPController up)
     {
         if (SelectionModule.Chosen(up.CarPopUp) is not SceneObject popUp) yield break;
         foreach (float w in p.WaitUntil(() => popUp.ActiveInHierarchy, "the mirror close-up")) yield return w;

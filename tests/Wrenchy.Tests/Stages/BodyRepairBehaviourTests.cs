@@ -150,7 +150,8 @@ public class BodyRepairBehaviourTests
             samples.Add((pumpSound.IsLive && pumpSound.IsPlaying, a < last));
             last = a;
         }
-        Assert.Contains(samples, s => s.Fading);
+        // The flat overlay fades at 0.3 a second: about 3.3 s from full to gone.
+        Assert.InRange(samples.Count(s => s.Fading), 190, 210);
         // The sound starts with the snap, one frame before the first fade step; after that they agree.
         int firstSound = samples.FindIndex(s => s.Sound);
         Assert.False(samples[firstSound].Fading);
@@ -220,6 +221,78 @@ public class BodyRepairBehaviourTests
         Assert.True(host.Runtime.FindObject("SoundOff")!.ActiveSelf);
         Assert.False(host.Runtime.FindObject("SoundOn")!.ActiveSelf);
         Assert.Contains("Off ..", host.Capture.Texts(LogLevel.Info));
+    }
+
+    [Theory]
+    [InlineData(0, -2.98f, 2.13f)]
+    [InlineData(1, -2.2f, 7.68f)]
+    [InlineData(2, -0.17f, 2.63f)]
+    [InlineData(3, 1.72f, 5.9f)]
+    [InlineData(4, 3.22f, 2.64f)]
+    public void Each_tool_flies_off_to_its_own_point_when_its_task_ends(int task, float x, float y)
+    {
+        StageTask<UPController> row = BodyRepairTasks.All[task];
+        host.Tap(row.IconName);
+        Run(BodyRepairPlayer.Task(Hand(), Up, row));
+        Vector3 at = row.ToolOf(Up).Transform.Position;
+        Assert.Equal(x, at.X, 3);
+        Assert.Equal(y, at.Y, 3);
+        Assert.Equal(1, UPController.Taskcounter);
+    }
+
+    [Fact]
+    public void A_welded_crack_hides_its_own_indicator()
+    {
+        Arm("WeldingIcon");
+        PointerScript hand = Hand();
+        SceneObject flame = Up.Welding.GetChild(1);
+        SceneObject crack = Spots.weld[2].welding;
+        Run(Seq(hand.Press(BoxCentre(Up.Welding)), () =>
+        {
+            Vector2 at = At(crack) - (BoxCentre(flame) - hand.PointerWorld);
+            return Seq(hand.Approach(at, 0.6f), () => hand.ScrubAt(at, () => !crack.ActiveSelf, () => crack.Transform.LocalScale.X));
+        }));
+        Assert.False(crack.ActiveSelf);
+        Assert.False(Spots.weld[2].weldingIndicator.ActiveSelf);
+        Assert.All(new[] { 0, 1, 3 }, i => Assert.True(Spots.weld[i].weldingIndicator.ActiveSelf));
+    }
+
+    /// <summary>One routine's waits, then those of a routine made when the first has ended.</summary>
+    private static IEnumerable<float> Seq(IEnumerable<float> first, Func<IEnumerable<float>> then)
+    {
+        foreach (float w in first) yield return w;
+        foreach (float w in then()) yield return w;
+    }
+
+    [Fact]
+    public void The_new_mirror_pops_in_over_one_second()
+    {
+        UPController.Taskcounter = BodyRepairTasks.All.Length;
+        SceneObject target = Up.CarPopUp[0].FindChild("MirrorTarget")!;
+        using IEnumerator<float> play = BodyRepairPlayer.Mirror(Hand(), Up).GetEnumerator();
+        float popping = 0;
+        bool more = true;
+        host.StepUntil(() =>
+        {
+            if (more) more = play.MoveNext();
+            if (target.GetComponent<SpriteRenderer>()!.Enabled && target.Transform.LocalScale.X < 1f) popping += host.FrameTime;
+            return host.Runtime.FindObject("Next")!.ActiveSelf;
+        }, 30f);
+        Assert.InRange(popping, 0.9f, 1.05f);
+    }
+
+    [Fact]
+    public void Closing_the_settings_panel_hides_every_control_it_opened()
+    {
+        string[] panel = ["SoundOn", "SoundOff", "Home", "Restart"];
+        host.Tap("SettingsButton");
+        host.StepSeconds(0.5f);
+        Assert.Contains(panel, n => host.Runtime.FindObject(n)!.ActiveSelf);
+        host.Tap("SettingsButton");
+        Assert.False(host.Runtime.FindObject("SettingsButton")!.GetComponent<Engine.Ui.Button>()!.Interactable);
+        host.StepSeconds(0.35f);
+        Assert.All(panel, n => Assert.False(host.Runtime.FindObject(n)!.ActiveSelf, n));
+        Assert.True(host.Runtime.FindObject("SettingsButton")!.GetComponent<Engine.Ui.Button>()!.Interactable);
     }
 
     [Theory]
