@@ -1,7 +1,6 @@
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
-using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Bench.Measure;
@@ -14,8 +13,7 @@ internal static class HeadlessBench
         var log = new Log();
         Runtime runtime = BenchRuntime.Create(log, artRoot, new ScriptedInput(), new NullAudioBackend(), 1920, 1080);
         runtime.StartScene(BenchRuntime.Stress);
-        var renderer = new HeadlessRenderer();
-        FrameStats.Time(200, () => runtime.Frame(1f / 60, renderer));
-        return FrameStats.Time(frames, () => runtime.Frame(1f / 60, renderer));
+        FrameStats.Time(200, () => runtime.Frame(1f / 60));
+        return FrameStats.Time(frames, () => runtime.Frame(1f / 60));
     }
 }

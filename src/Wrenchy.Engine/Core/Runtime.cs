@@ -24,6 +24,7 @@ public sealed partial class Runtime
     private readonly List<Component> pendingStart = [];
     private readonly List<SceneObject> destroyedObjects = [];
     private readonly List<Component> builtThisScene = [];
+    private readonly StepLists stepLists = new();
     private long nextOrder;
     private double physicsAccumulator;
     private bool building;
@@ -60,6 +61,9 @@ public sealed partial class Runtime
     public UiSystem Ui { get; }
     public Pointer Pointer { get; }
     public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>This frame's overlay pass: what the overlay drawers drew, for a renderer to replay.</summary>
+    public OverlayRecorder Overlay { get; } = new();
     public Camera MainCamera { get; private set; }
 
     /// <summary>Build index of the scene running now; −1 before the first load.</summary>
@@ -119,7 +123,8 @@ public sealed partial class Runtime
     /// One frame, in this order:
     /// 1 advance time; 2 start new components; 3 physics steps (per-step calls, then contacts);
     /// 4 input (screen controls first, then colliders); 5 per-frame calls; 6 delayed calls and routines;
-    /// 7 tweens, animators, particles, audio; 8 render (world, canvas, overlay); 9 end of frame.
+    /// 7 tweens, animators, particles, audio; 8 overlay pass (recorded in <see cref="Overlay"/>, with or without
+    /// a renderer); 9 render (world, canvas, the recorded overlay); 10 end of frame.
     /// </summary>
     public void Frame(float seconds, IRenderer? renderer = null)
     {
@@ -132,6 +137,7 @@ public sealed partial class Runtime
         Scheduler.Update(Time.Delta);
         Tweener.Update(Time.Delta);
         UpdateAnimation(Time.Delta);
+        Overlay.Run(stepLists.Overlay, this);
         renderer?.Render(this);
         EndOfFrame();
     }
@@ -146,23 +152,23 @@ public sealed partial class Runtime
             steps++;
             Time.EnterPhysicsStep();
             StartPending();
-            CallEach(Overrides.PhysicsStep, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
+            CallEach(stepLists.Physics, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
             Physics.Step();
             Time.LeavePhysicsStep();
         }
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.PhysicsStep);
     }
 
-    private void RunFrameCalls() => CallEach(Overrides.Frame, static c => c.OnFrame(), nameof(Component.OnFrame));
+    private void RunFrameCalls() => CallEach(stepLists.Frame, static c => c.OnFrame(), nameof(Component.OnFrame));
 
-    /// <summary>One step's call on every live, started component whose type has it; those added meanwhile wait.</summary>
-    private void CallEach(Func<Component, bool> declares, Action<Component> call, string step)
+    /// <summary>One step's call on every live, started component of its list; those added meanwhile wait.</summary>
+    private void CallEach(List<Component> list, Action<Component> call, string step)
     {
-        int count = components.Count;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            Component c = components[i];
-            if (!c.IsLive || !c.Started || !declares(c)) continue;
+            Component c = list[i];
+            if (!c.IsLive || !c.Started) continue;
             try { call(c); }
             catch (Exception e) { Fault(c, step, e); }
         }
@@ -170,10 +176,11 @@ public sealed partial class Runtime
 
     private void UpdateAnimation(float dt)
     {
-        int count = components.Count;
+        List<Component> animated = stepLists.Animation;
+        int count = animated.Count;
         for (int i = 0; i < count; i++)
         {
-            switch (components[i])
+            switch (animated[i])
             {
                 case Animator a when a.IsLive:
                     a.Advance(dt);
