@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        prewarm.OnFrame(runtime);
+        prewarm.BeforeDraw(runtime);
         Textures.Pump();
         Raylib.ClearBackground(Premultiplied.Straight(runtime.MainCamera.BackgroundColor.WithAlpha(1f)));
         Rlgl.DisableBackfaceCulling();
@@ -57,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        prewarm.Dispose();
         text.Dispose();
         shaders.Dispose();
     }

@@ -97,28 +97,6 @@ public sealed partial class Runtime
 
     public SceneObject? FindObject(string name) => objects.FirstOrDefault(o => !o.IsDestroyed && o.Name == name);
 
-    /// <summary>Asks for a scene; it is built at the end of this frame. An unknown index logs an error and stays.</summary>
-    public void LoadScene(int index)
-    {
-        if (!Scenes.Contains(index))
-        {
-            Log.Error($"scene {index} is not built yet; staying in scene {CurrentScene}");
-            return;
-        }
-        pendingScene = index;
-    }
-
-    /// <summary>Builds a scene immediately (the host's first scene).</summary>
-    public void StartScene(int index)
-    {
-        if (!Scenes.Contains(index))
-        {
-            Log.Error($"scene {index} is not built yet");
-            return;
-        }
-        SwitchScene(index);
-    }
-
     /// <summary>
     /// One frame, in this order:
     /// 1 advance time; 2 start new components; 3 physics steps (per-step calls, then contacts);
@@ -203,51 +181,6 @@ public sealed partial class Runtime
             pendingScene = null;
             SwitchScene(next);
         }
-    }
-
-    private void SwitchScene(int index)
-    {
-        foreach (SceneObject o in objects.ToArray())
-            if (o.Parent is null && !o.KeptAcrossLoads) DestroyObject(o);
-        FlushDestroyed();
-        Pointer.Reset();
-        Ui.Reset();
-        physicsAccumulator = 0;
-
-        building = true;
-        builtThisScene.Clear();
-        MainCamera = CreateDefaultCamera();
-        try
-        {
-            Scenes.BuilderOf(index)(this);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"building scene {index} failed: {e}");
-        }
-        finally
-        {
-            building = false;
-        }
-        CurrentScene = index;
-        // The editor's rule: every creation step of the scene runs before any component is enabled or started.
-        foreach (Component c in builtThisScene.ToArray())
-            if (!c.IsDestroyed && !c.Created && c.Object.ActiveInHierarchy) Create(c);
-        foreach (Component c in builtThisScene.ToArray())
-            if (!c.IsDestroyed) Refresh(c);
-        builtThisScene.Clear();
-        Log.Info($"scene {index} loaded");
-    }
-
-    private Camera CreateDefaultCamera()
-    {
-        SceneObject cam = CreateObject("Main Camera");
-        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
-        bool wasBuilding = building;
-        building = false;
-        Camera camera = cam.AddComponent<Camera>();
-        building = wasBuilding;
-        return camera;
     }
 
     internal void Fault(Component c, string step, Exception e) =>
