@@ -115,7 +115,7 @@ public sealed partial class Runtime
         Scheduler.Update(Time.Delta);
         Tweener.Update(Time.Delta);
         UpdateAnimation(Time.Delta);
-        Overlay.Run(stepLists.Overlay, this);
+        RunOverlayPass();
         renderer?.Render(this);
         EndOfFrame();
     }
@@ -172,6 +172,9 @@ public sealed partial class Runtime
             }
         }
     }
+
+    /// <summary>The overlay drawers run here, in the frame, so a run without a renderer advances them too.</summary>
+    private void RunOverlayPass() => Overlay.Run(stepLists.Overlay, this);
 
     private void EndOfFrame()
     {

@@ -105,7 +105,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private ReadOnlySpan<Vector2> CornersOf(int live) => corners.AsSpan(live * 4, 4);
+    private ReadOnlySpan<Vector2> CornersOf(int index) => corners.AsSpan(index * 4, 4);
 
     private static int ByOrder((BoxCollider A, BoxCollider B) x, (BoxCollider A, BoxCollider B) y) =>
         x.A.Order != y.A.Order ? x.A.Order.CompareTo(y.A.Order) : x.B.Order.CompareTo(y.B.Order);
