@@ -17,7 +17,7 @@ if (args.Contains("--audio-check"))
     return AudioCheck.Run(log);
 if (args.Contains("--help"))
 {
-    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check");
+    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] [--headless] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check");
     return 0;
 }
-return Report.Run(width, height, Int("--frames", 300), new Log());
+return Report.Run(width, height, Int("--frames", 300), args.Contains("--headless"), new Log());

@@ -1,21 +1,28 @@
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
-using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Bench.Measure;
 
-/// <summary>The stress scene without a window: update, physics, animation and the overlay pass per frame.</summary>
+/// <summary>
+/// The stress scene without a window: update, physics, animation and the overlay pass per frame, timed, then the
+/// bytes the frame loop allocates once the scene is steady (this thread's allocations over many frames).
+/// </summary>
 internal static class HeadlessBench
 {
-    public static FrameStats Run(string artRoot, int frames)
+    public sealed record Result(FrameStats Frame, double BytesPerFrame, int AllocationFrames);
+
+    public static Result Run(string artRoot, int frames)
     {
         var log = new Log();
         Runtime runtime = BenchRuntime.Create(log, artRoot, new ScriptedInput(), new NullAudioBackend(), 1920, 1080);
         runtime.StartScene(BenchRuntime.Stress);
-        var renderer = new HeadlessRenderer();
-        FrameStats.Time(200, () => runtime.Frame(1f / 60, renderer));
-        return FrameStats.Time(frames, () => runtime.Frame(1f / 60, renderer));
+        FrameStats.Time(200, () => runtime.Frame(1f / 60));
+        FrameStats time = FrameStats.Time(frames, () => runtime.Frame(1f / 60));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) runtime.Frame(1f / 60);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new Result(time, (double)bytes / frames, frames);
     }
 }

@@ -6,11 +6,17 @@ namespace Wrenchy.Bench.Measure;
 /// <summary>Runs every measurement in this one process (and two short children) and prints the ratios.</summary>
 internal static class Report
 {
-    public static int Run(int width, int height, int frames, Log log)
+    public static int Run(int width, int height, int frames, bool headlessOnly, Log log)
     {
         string art = BenchArt.Create();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Console.WriteLine($"Wrenchy bench: stress scene at {width}x{height}, {Environment.ProcessorCount} cores, {frames} frames per figure");
+        if (headlessOnly)
+        {
+            PrintHeadless(HeadlessBench.Run(art, frames * 5), null);
+            Clean(art);
+            return 0;
+        }
 
         WindowBench.Result? window = WindowBench.Run(art, width, height, frames, log);
         if (window is null)
@@ -24,9 +30,7 @@ internal static class Report
         Console.WriteLine($"  -> engine / bare raylib:     {window.Engine.MedianMs / window.Bare.MedianMs:0.00}");
         Console.WriteLine($"  -> masks cost:               {window.Engine.MedianMs - window.EngineNoMasks.MedianMs:0.00} ms a frame ({window.Engine.MedianMs / window.EngineNoMasks.MedianMs:0.00} x)");
 
-        FrameStats headless = HeadlessBench.Run(art, frames * 5);
-        Console.WriteLine($"  headless frame (no drawing): {headless}");
-        Console.WriteLine($"  -> headless / window frame:  {headless.MedianMs / window.Engine.MedianMs:0.000}");
+        PrintHeadless(HeadlessBench.Run(art, frames * 5), window.Engine);
 
         StartupBench.Result? start = StartupBench.Run(art, width, height);
         if (start is not null)
@@ -37,9 +41,21 @@ internal static class Report
         }
         Console.WriteLine($"  peak memory: window run {Mb(window.PeakBytes)} MB" +
             (start is null ? "" : $", cold start {Mb(start.ColdPeakBytes)} MB, warm start {Mb(start.WarmPeakBytes)} MB"));
+        Clean(art);
+        return 0;
+    }
+
+    private static void PrintHeadless(HeadlessBench.Result headless, FrameStats? window)
+    {
+        Console.WriteLine($"  headless frame (no drawing): {headless.Frame}");
+        Console.WriteLine($"  -> allocated per frame:      {headless.BytesPerFrame:0.#} bytes (steady stress scene, {headless.AllocationFrames} frames)");
+        if (window is FrameStats w) Console.WriteLine($"  -> headless / window frame:  {headless.Frame.MedianMs / w.MedianMs:0.000}");
+    }
+
+    private static void Clean(string art)
+    {
         try { Directory.Delete(art, recursive: true); }
         catch (IOException) { /* a leftover temp folder harms nothing */ }
-        return 0;
     }
 
     private static long Mb(long bytes) => bytes / (1024 * 1024);

@@ -8,19 +8,16 @@ using Wrenchy.Engine.Rendering;
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The immediate-mode pass over everything: runs the overlay drawers, then replays what they drew (rectangles in
-/// screen pixels from the top-left), a texture stretched over each, or a solid rectangle of the tint.
+/// The immediate-mode pass over everything: replays what the runtime's overlay pass recorded this frame
+/// (rectangles in screen pixels from the top-left), a texture stretched over each, or a solid rectangle of the tint.
 /// </summary>
 internal sealed class OverlayPass(TextureCache textures)
 {
     private static readonly Rect Unit = new(0, 0, 1, 1);
 
-    public OverlayRecorder Recorder { get; } = new();
-
     public void Draw(Runtime runtime)
     {
-        Recorder.RunPass(runtime);
-        foreach (OverlayDraw draw in Recorder.Draws)
+        foreach (OverlayDraw draw in runtime.Overlay.Draws)
         {
             Rect r = draw.ScreenRect;
             if (r.Width <= 0 || r.Height <= 0 || draw.Tint.A <= 0.002f) continue;

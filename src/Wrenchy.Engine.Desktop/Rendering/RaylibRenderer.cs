@@ -8,7 +8,7 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a runtime into the Raylib window: clear with the camera's background, world sprites and particles,
-/// the canvases, then the overlay pass. It changes nothing in the game. The host brackets each frame with
+/// the canvases, then the overlay draws the runtime recorded. It changes nothing in the game. The host brackets each frame with
 /// Raylib's BeginDrawing and EndDrawing, so a screenshot can read the finished frame before it is shown.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -40,12 +40,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>World sprites and particles drawn in the last frame (after culling).</summary>
     public int WorldDrawn => world.DrawnLastFrame;
 
-    public OverlayRecorder Overlay => overlay.Recorder;
-
     public void Render(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        prewarm.OnFrame(runtime);
+        prewarm.BeforeDraw(runtime);
         Textures.Pump();
         Raylib.ClearBackground(Premultiplied.Straight(runtime.MainCamera.BackgroundColor.WithAlpha(1f)));
         Rlgl.DisableBackfaceCulling();
@@ -59,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        prewarm.Dispose();
         text.Dispose();
         shaders.Dispose();
     }

@@ -9,56 +9,73 @@ using Wrenchy.Engine.Ui;
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// When a scene has just loaded (a new main camera), rasterises every sprite the scene can show, in parallel,
-/// before its first frame is drawn, and frees the textures that the new scene does not use.
+/// On the runtime's scene-loaded event, rasterises in parallel, before the scene's first frame is drawn, exactly
+/// the pictures that scene's build asked the art library for, and frees the textures it did not ask for.
+/// Sprites made later (resized or re-pivoted copies, art fetched during play) are rasterised when first drawn.
 /// </summary>
-internal sealed class ScenePrewarm(TextureCache textures, Log log)
+internal sealed class ScenePrewarm(TextureCache textures, Log log) : IDisposable
 {
-    private Camera? camera;
+    private Runtime? watched;
+    private Sprite[]? pending;
 
-    public void OnFrame(Runtime runtime)
+    /// <summary>Called before each frame is drawn: warms the art of a scene loaded since the last frame.</summary>
+    public void BeforeDraw(Runtime runtime)
     {
-        if (ReferenceEquals(camera, runtime.MainCamera)) return;
-        camera = runtime.MainCamera;
+        if (!ReferenceEquals(watched, runtime)) Watch(runtime);
+        if (pending is not Sprite[] asked) return;
+        pending = null;
         var clock = Stopwatch.StartNew();
-        List<(Sprite, float)> wants = Wants(runtime);
-        textures.EvictExcept(wants.Select(w => w.Item1.Art));
+        List<(Sprite, float)> wants = Wants(runtime, asked);
+        textures.EvictExcept(asked.Select(s => s.Art));
         int before = textures.Count;
         textures.Prewarm(wants);
-        log.Info($"renderer: {wants.Count} sprites of scene {runtime.CurrentScene} ready ({textures.Count - before} new pictures, {clock.ElapsedMilliseconds} ms)");
+        log.Info($"renderer: {asked.Length} pictures of scene {runtime.CurrentScene} ready ({textures.Count - before} new, {clock.ElapsedMilliseconds} ms)");
     }
 
-    /// <summary>Each sprite of the scene with the screen size it needs now (at least its size at scale 1).</summary>
-    private static List<(Sprite, float)> Wants(Runtime runtime)
+    private void Watch(Runtime runtime)
+    {
+        if (watched is not null) watched.SceneLoaded -= OnSceneLoaded;
+        watched = runtime;
+        runtime.SceneLoaded += OnSceneLoaded;
+        // A scene built before this renderer first saw the runtime (the host's first scene) is warmed now.
+        if (runtime.CurrentScene >= 0) OnSceneLoaded(runtime.CurrentScene);
+    }
+
+    private void OnSceneLoaded(int scene) => pending = [.. watched!.Art.SceneArt];
+
+    /// <summary>
+    /// Each picture at its size at scale 1, and again at the size each sprite renderer or image showing it needs
+    /// now (a scaled object, a stretched image); the cache keeps the largest.
+    /// </summary>
+    private static List<(Sprite, float)> Wants(Runtime runtime, Sprite[] asked)
     {
         float ppu = runtime.MainCamera.PixelsPerUnit;
         Vector3 c = runtime.MainCamera.Transform.Position;
         var view = new Matrix3x2(ppu, 0, 0, -ppu, runtime.Screen.Width / 2f - c.X * ppu, runtime.Screen.Height / 2f + c.Y * ppu);
         float refScale = runtime.Screen.Height / Canvas.ReferenceResolution.Y;
-        var wants = new List<(Sprite, float)>();
-        var found = new HashSet<Sprite>();
-        foreach (Component component in runtime.Components)
+        var wants = new List<(Sprite, float)>(asked.Length);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Sprite s in asked)
         {
-            if (component.IsDestroyed) continue;
-            found.Clear();
-            SpriteFinder.Collect(component, found);
-            foreach (Sprite s in found) wants.Add((s, Need(component, s, view, ppu, refScale)));
+            names.Add(s.Art);
+            wants.Add((s, MathF.Max(s.PixelSize.X, s.PixelSize.Y) * refScale));
+        }
+        foreach (SpriteRenderer sr in runtime.FindAll<SpriteRenderer>(includeInactive: true))
+            if (sr.Sprite is Sprite s && names.Contains(s.Art))
+                wants.Add((s, WorldPass.PixelsFor(s, sr.Transform.WorldMatrix * view, ppu)));
+        foreach (Image img in runtime.FindAll<Image>(includeInactive: true))
+        {
+            if (img.Sprite is not Sprite s || !names.Contains(s.Art) || img.Object.GetComponent<UiRect>() is not UiRect r) continue;
+            Vector2 axis = Quads.AxisScale(r.CanvasMatrix);
+            var rect = r.LocalRect;
+            wants.Add((s, MathF.Max(rect.Width, rect.Height) * refScale * MathF.Max(1f, MathF.Max(axis.X, axis.Y))));
         }
         return wants;
     }
 
-    private static float Need(Component owner, Sprite sprite, Matrix3x2 view, float ppu, float refScale)
+    public void Dispose()
     {
-        switch (owner)
-        {
-            case SpriteRenderer sr when ReferenceEquals(sr.Sprite, sprite):
-                return WorldPass.PixelsFor(sprite, sr.Transform.WorldMatrix * view, ppu);
-            case Image img when ReferenceEquals(img.Sprite, sprite) && img.Object.GetComponent<UiRect>() is UiRect r:
-                Vector2 axis = Quads.AxisScale(r.CanvasMatrix);
-                var rect = r.LocalRect;
-                return MathF.Max(rect.Width, rect.Height) * refScale * MathF.Max(1f, MathF.Max(axis.X, axis.Y));
-            default:
-                return MathF.Max(sprite.PixelSize.X, sprite.PixelSize.Y) * refScale;
-        }
+        if (watched is not null) watched.SceneLoaded -= OnSceneLoaded;
+        watched = null;
     }
 }

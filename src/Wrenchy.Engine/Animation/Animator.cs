@@ -61,8 +61,10 @@ public sealed class Animator : Component
     private void FireEvents(float from, float to, bool includeEnd)
     {
         if (Clip is null) return;
-        foreach (AnimationEvent e in Clip.Events)
+        // By index: a foreach over the list interface would allocate an enumerator every frame.
+        for (int i = 0; i < Clip.Events.Count; i++)
         {
+            AnimationEvent e = Clip.Events[i];
             bool afterStart = e.Time > from || (playedFromStart && e.Time >= from && from == 0);
             bool beforeEnd = includeEnd ? e.Time <= to : e.Time < to;
             if (afterStart && beforeEnd) Call(e.Method);
@@ -86,8 +88,9 @@ public sealed class Animator : Component
 
     private void ApplyAt(float t)
     {
-        foreach (Track track in Clip!.Tracks)
+        for (int i = 0; i < Clip!.Tracks.Count; i++)
         {
+            Track track = Clip.Tracks[i];
             SceneObject? target = Resolve(track.Path);
             if (target is null) continue;
             var (a, b, k) = track.Sample(t);
@@ -116,11 +119,23 @@ public sealed class Animator : Component
     {
         SceneObject? o = Object;
         if (string.IsNullOrEmpty(path)) return o;
-        foreach (string part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (o is not null)
         {
-            o = o?.FindChild(part);
-            if (o is null) return null;
+            int slash = rest.IndexOf('/');
+            o = Child(o, slash < 0 ? rest : rest[..slash]);
+            if (slash < 0) return o;
+            rest = rest[(slash + 1)..];
         }
-        return o;
+        return null;
+    }
+
+    /// <summary>The first child named <paramref name="name"/>, found without making strings.</summary>
+    private static SceneObject? Child(SceneObject parent, ReadOnlySpan<char> name)
+    {
+        IReadOnlyList<Transform> children = parent.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (name.SequenceEqual(children[i].Object.Name)) return children[i].Object;
+        return null;
     }
 }

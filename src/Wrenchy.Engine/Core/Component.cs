@@ -54,7 +54,10 @@ public abstract class Component
     /// <summary>Calls the public parameterless method <paramref name="method"/> of this component later.</summary>
     public void Invoke(string method, float delaySeconds) => Runtime.Scheduler.Invoke(this, method, delaySeconds);
 
-    /// <summary>Runs a timed routine; each yielded value is a wait in seconds (0: the next frame).</summary>
+    /// <summary>
+    /// Runs a timed routine; each yielded value is a wait in seconds (0: the next frame), and
+    /// <c>yield return Runtime.Scheduler.Wait(Inner())</c> waits until a nested routine has ended.
+    /// </summary>
     public void StartRoutine(IEnumerator<float> routine) => Runtime.Scheduler.StartRoutine(this, routine);
 
     protected internal virtual void OnCreate() { }

@@ -8,6 +8,7 @@ public sealed partial class Runtime
     {
         c.Order = nextOrder++;
         components.Add(c);
+        stepLists.Add(c);
         if (c is BoxCollider box) Physics.Add(box);
         if (building)
         {
@@ -139,6 +140,7 @@ public sealed partial class Runtime
         destroyedObjects.Clear();
         objects.RemoveAll(o => o.IsDestroyed);
         components.RemoveAll(c => c.IsDestroyed);
+        stepLists.Prune();
         pendingStart.RemoveAll(c => c.IsDestroyed);
         componentsToSweep = false;
     }

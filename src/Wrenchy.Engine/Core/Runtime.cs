@@ -24,6 +24,7 @@ public sealed partial class Runtime
     private readonly List<Component> pendingStart = [];
     private readonly List<SceneObject> destroyedObjects = [];
     private readonly List<Component> builtThisScene = [];
+    private readonly StepLists stepLists = new();
     private long nextOrder;
     private double physicsAccumulator;
     private bool building;
@@ -60,6 +61,9 @@ public sealed partial class Runtime
     public UiSystem Ui { get; }
     public Pointer Pointer { get; }
     public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>This frame's overlay pass: what the overlay drawers drew, for a renderer to replay.</summary>
+    public OverlayRecorder Overlay { get; } = new();
     public Camera MainCamera { get; private set; }
 
     /// <summary>Build index of the scene running now; −1 before the first load.</summary>
@@ -93,33 +97,12 @@ public sealed partial class Runtime
 
     public SceneObject? FindObject(string name) => objects.FirstOrDefault(o => !o.IsDestroyed && o.Name == name);
 
-    /// <summary>Asks for a scene; it is built at the end of this frame. An unknown index logs an error and stays.</summary>
-    public void LoadScene(int index)
-    {
-        if (!Scenes.Contains(index))
-        {
-            Log.Error($"scene {index} is not built yet; staying in scene {CurrentScene}");
-            return;
-        }
-        pendingScene = index;
-    }
-
-    /// <summary>Builds a scene immediately (the host's first scene).</summary>
-    public void StartScene(int index)
-    {
-        if (!Scenes.Contains(index))
-        {
-            Log.Error($"scene {index} is not built yet");
-            return;
-        }
-        SwitchScene(index);
-    }
-
     /// <summary>
     /// One frame, in this order:
     /// 1 advance time; 2 start new components; 3 physics steps (per-step calls, then contacts);
     /// 4 input (screen controls first, then colliders); 5 per-frame calls; 6 delayed calls and routines;
-    /// 7 tweens, animators, particles, audio; 8 render (world, canvas, overlay); 9 end of frame.
+    /// 7 tweens, animators, particles, audio; 8 overlay pass (recorded in <see cref="Overlay"/>, with or without
+    /// a renderer); 9 render (world, canvas, the recorded overlay); 10 end of frame.
     /// </summary>
     public void Frame(float seconds, IRenderer? renderer = null)
     {
@@ -132,6 +115,7 @@ public sealed partial class Runtime
         Scheduler.Update(Time.Delta);
         Tweener.Update(Time.Delta);
         UpdateAnimation(Time.Delta);
+        RunOverlayPass();
         renderer?.Render(this);
         EndOfFrame();
     }
@@ -146,23 +130,23 @@ public sealed partial class Runtime
             steps++;
             Time.EnterPhysicsStep();
             StartPending();
-            CallEach(Overrides.PhysicsStep, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
+            CallEach(stepLists.Physics, static c => c.OnPhysicsStep(), nameof(Component.OnPhysicsStep));
             Physics.Step();
             Time.LeavePhysicsStep();
         }
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, GameTime.PhysicsStep);
     }
 
-    private void RunFrameCalls() => CallEach(Overrides.Frame, static c => c.OnFrame(), nameof(Component.OnFrame));
+    private void RunFrameCalls() => CallEach(stepLists.Frame, static c => c.OnFrame(), nameof(Component.OnFrame));
 
-    /// <summary>One step's call on every live, started component whose type has it; those added meanwhile wait.</summary>
-    private void CallEach(Func<Component, bool> declares, Action<Component> call, string step)
+    /// <summary>One step's call on every live, started component of its list; those added meanwhile wait.</summary>
+    private void CallEach(List<Component> list, Action<Component> call, string step)
     {
-        int count = components.Count;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            Component c = components[i];
-            if (!c.IsLive || !c.Started || !declares(c)) continue;
+            Component c = list[i];
+            if (!c.IsLive || !c.Started) continue;
             try { call(c); }
             catch (Exception e) { Fault(c, step, e); }
         }
@@ -170,10 +154,11 @@ public sealed partial class Runtime
 
     private void UpdateAnimation(float dt)
     {
-        int count = components.Count;
+        List<Component> animated = stepLists.Animation;
+        int count = animated.Count;
         for (int i = 0; i < count; i++)
         {
-            switch (components[i])
+            switch (animated[i])
             {
                 case Animator a when a.IsLive:
                     a.Advance(dt);
@@ -188,6 +173,9 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>The overlay drawers run here, in the frame, so a run without a renderer advances them too.</summary>
+    private void RunOverlayPass() => Overlay.Run(stepLists.Overlay, this);
+
     private void EndOfFrame()
     {
         FlushDestroyed();
@@ -196,51 +184,6 @@ public sealed partial class Runtime
             pendingScene = null;
             SwitchScene(next);
         }
-    }
-
-    private void SwitchScene(int index)
-    {
-        foreach (SceneObject o in objects.ToArray())
-            if (o.Parent is null && !o.KeptAcrossLoads) DestroyObject(o);
-        FlushDestroyed();
-        Pointer.Reset();
-        Ui.Reset();
-        physicsAccumulator = 0;
-
-        building = true;
-        builtThisScene.Clear();
-        MainCamera = CreateDefaultCamera();
-        try
-        {
-            Scenes.BuilderOf(index)(this);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"building scene {index} failed: {e}");
-        }
-        finally
-        {
-            building = false;
-        }
-        CurrentScene = index;
-        // The editor's rule: every creation step of the scene runs before any component is enabled or started.
-        foreach (Component c in builtThisScene.ToArray())
-            if (!c.IsDestroyed && !c.Created && c.Object.ActiveInHierarchy) Create(c);
-        foreach (Component c in builtThisScene.ToArray())
-            if (!c.IsDestroyed) Refresh(c);
-        builtThisScene.Clear();
-        Log.Info($"scene {index} loaded");
-    }
-
-    private Camera CreateDefaultCamera()
-    {
-        SceneObject cam = CreateObject("Main Camera");
-        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
-        bool wasBuilding = building;
-        building = false;
-        Camera camera = cam.AddComponent<Camera>();
-        building = wasBuilding;
-        return camera;
     }
 
     internal void Fault(Component c, string step, Exception e) =>

@@ -40,7 +40,6 @@ public sealed class HeadlessHost
     public CapturingSink Capture { get; } = new();
     public HeadlessDevice Device { get; }
     public ScriptedInput Input { get; }
-    public HeadlessRenderer Renderer { get; } = new();
     public float FrameTime { get; }
 
     public HeadlessHost Load(int scene)
@@ -51,7 +50,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(FrameTime, Renderer);
+        for (int i = 0; i < frames; i++) Runtime.Frame(FrameTime);
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));

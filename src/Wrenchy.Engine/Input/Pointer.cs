@@ -15,6 +15,7 @@ public sealed class Pointer
     private readonly Runtime runtime;
     private readonly InputSource source;
     private readonly List<Touch> touches = [];
+    private readonly List<Component> receivers = [];
     private BoxCollider? tracked;
     private Vector2 lastPosition;
     private bool fingerDown;
@@ -103,7 +104,9 @@ public sealed class Pointer
 
     private void Send(BoxCollider collider, Report report)
     {
-        foreach (Component c in collider.Object.Components.ToArray())
+        // A snapshot, so components added or removed by a report change nothing in this one.
+        receivers.AddRange(collider.Object.Components);
+        foreach (Component c in receivers)
         {
             if (!c.IsLive) continue;
             try
@@ -121,6 +124,7 @@ public sealed class Pointer
             }
             if (!collider.IsLive && report != Report.Press) break;
         }
+        receivers.Clear();
     }
 
     internal void Forget(Component c)

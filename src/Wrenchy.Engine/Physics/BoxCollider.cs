@@ -31,15 +31,20 @@ public sealed class BoxCollider : Component
     /// <summary>The four world corners, counter-clockwise from bottom-left.</summary>
     public Vector2[] WorldCorners()
     {
+        var corners = new Vector2[4];
+        WorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>Writes the four world corners into <paramref name="into"/> (the physics step's buffer).</summary>
+    internal void WorldCorners(Span<Vector2> into)
+    {
         Matrix3x2 m = Transform.WorldMatrix;
         Vector2 h = Size / 2;
-        return
-        [
-            Vector2.Transform(Offset + new Vector2(-h.X, -h.Y), m),
-            Vector2.Transform(Offset + new Vector2(h.X, -h.Y), m),
-            Vector2.Transform(Offset + new Vector2(h.X, h.Y), m),
-            Vector2.Transform(Offset + new Vector2(-h.X, h.Y), m),
-        ];
+        into[0] = Vector2.Transform(Offset + new Vector2(-h.X, -h.Y), m);
+        into[1] = Vector2.Transform(Offset + new Vector2(h.X, -h.Y), m);
+        into[2] = Vector2.Transform(Offset + new Vector2(h.X, h.Y), m);
+        into[3] = Vector2.Transform(Offset + new Vector2(-h.X, h.Y), m);
     }
 
     public bool ContainsPoint(Vector2 world)

@@ -15,6 +15,11 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> colliders = [];
     private HashSet<(BoxCollider A, BoxCollider B)> contacts = [];
     private HashSet<(BoxCollider A, BoxCollider B)> next = [];
+    private readonly List<(BoxCollider A, BoxCollider B)> ended = [];
+    private readonly List<(BoxCollider A, BoxCollider B)> current = [];
+    private readonly List<Live> live = [];
+    private readonly List<Component> receivers = [];
+    private Vector2[] corners = [];
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
@@ -50,30 +55,26 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         StepCount++;
-        var live = new List<(BoxCollider C, Vector2[] Corners, Mathx.Rect Bounds)>();
-        foreach (BoxCollider c in colliders)
-        {
-            if (!c.IsLive) continue;
-            Vector2[] corners = c.WorldCorners();
-            Mathx.Rect bounds = BoundsOf(corners);
-            // A box scaled to nothing touches nothing.
-            if (bounds.Width <= 0 || bounds.Height <= 0) continue;
-            live.Add((c, corners, bounds));
-        }
+        CollectLive();
         next.Clear();
         for (int i = 0; i < live.Count; i++)
         {
             for (int j = i + 1; j < live.Count; j++)
             {
-                var (a, ca, ba) = live[i];
-                var (b, cb, bb) = live[j];
-                if (!ba.Overlaps(bb) || SameFamily(a.Object, b.Object) || !Sat.Overlaps(ca, cb)) continue;
-                next.Add(Key(a, b));
+                Live a = live[i], b = live[j];
+                if (!a.Bounds.Overlaps(b.Bounds) || SameFamily(a.Collider.Object, b.Collider.Object)
+                    || !Sat.Overlaps(CornersOf(i), CornersOf(j))) continue;
+                next.Add(Key(a.Collider, b.Collider));
             }
         }
 
-        var ended = contacts.Where(p => !next.Contains(p)).OrderBy(p => p.A.Order).ThenBy(p => p.B.Order).ToList();
-        var current = next.OrderBy(p => p.A.Order).ThenBy(p => p.B.Order).ToList();
+        ended.Clear();
+        current.Clear();
+        foreach (var pair in contacts)
+            if (!next.Contains(pair)) ended.Add(pair);
+        foreach (var pair in next) current.Add(pair);
+        ended.Sort(ByOrder);
+        current.Sort(ByOrder);
         (contacts, next) = (next, contacts);
 
         foreach (var (a, b) in ended)
@@ -83,7 +84,33 @@ public sealed class PhysicsWorld
             ContactPhase phase = next.Contains(pair) ? ContactPhase.Stay : ContactPhase.Begin;
             if (pair.A.IsLive && pair.B.IsLive) Report(pair.A, pair.B, phase);
         }
+        ended.Clear();
+        current.Clear();
     }
+
+    /// <summary>The live colliders of this step with their world corners (kept in one reused buffer) and bounds.</summary>
+    private void CollectLive()
+    {
+        live.Clear();
+        if (corners.Length < colliders.Count * 4) corners = new Vector2[colliders.Count * 8];
+        foreach (BoxCollider c in colliders)
+        {
+            if (!c.IsLive) continue;
+            Span<Vector2> at = corners.AsSpan(live.Count * 4, 4);
+            c.WorldCorners(at);
+            Mathx.Rect bounds = BoundsOf(at);
+            // A box scaled to nothing touches nothing.
+            if (bounds.Width <= 0 || bounds.Height <= 0) continue;
+            live.Add(new Live(c, bounds));
+        }
+    }
+
+    private ReadOnlySpan<Vector2> CornersOf(int index) => corners.AsSpan(index * 4, 4);
+
+    private static int ByOrder((BoxCollider A, BoxCollider B) x, (BoxCollider A, BoxCollider B) y) =>
+        x.A.Order != y.A.Order ? x.A.Order.CompareTo(y.A.Order) : x.B.Order.CompareTo(y.B.Order);
+
+    private readonly record struct Live(BoxCollider Collider, Mathx.Rect Bounds);
 
     private enum ContactPhase { Begin, Stay, End }
 
@@ -95,7 +122,9 @@ public sealed class PhysicsWorld
 
     private void Send(SceneObject to, BoxCollider other, ContactPhase phase)
     {
-        foreach (Component c in to.Components.ToArray())
+        // A snapshot, so components added or removed by a report change nothing in this one.
+        receivers.AddRange(to.Components);
+        foreach (Component c in receivers)
         {
             if (!c.IsLive) continue;
             try
@@ -112,6 +141,7 @@ public sealed class PhysicsWorld
                 runtime.Fault(c, $"contact {phase}", e);
             }
         }
+        receivers.Clear();
     }
 
     private static bool SameFamily(SceneObject a, SceneObject b) =>
@@ -119,7 +149,7 @@ public sealed class PhysicsWorld
 
     private static (BoxCollider, BoxCollider) Key(BoxCollider a, BoxCollider b) => a.Order < b.Order ? (a, b) : (b, a);
 
-    private static Mathx.Rect BoundsOf(Vector2[] p)
+    private static Mathx.Rect BoundsOf(ReadOnlySpan<Vector2> p)
     {
         float minX = MathF.Min(MathF.Min(p[0].X, p[1].X), MathF.Min(p[2].X, p[3].X));
         float maxX = MathF.Max(MathF.Max(p[0].X, p[1].X), MathF.Max(p[2].X, p[3].X));

@@ -5,9 +5,9 @@ namespace Wrenchy.Engine.Physics;
 /// <summary>Separating-axis test for two convex quads (touching edges count as overlapping).</summary>
 internal static class Sat
 {
-    public static bool Overlaps(Vector2[] a, Vector2[] b) => !Separated(a, b) && !Separated(b, a);
+    public static bool Overlaps(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b) => !Separated(a, b) && !Separated(b, a);
 
-    private static bool Separated(Vector2[] poly, Vector2[] other)
+    private static bool Separated(ReadOnlySpan<Vector2> poly, ReadOnlySpan<Vector2> other)
     {
         for (int i = 0; i < poly.Length; i++)
         {
@@ -21,7 +21,7 @@ internal static class Sat
         return false;
     }
 
-    private static (float Min, float Max) Project(Vector2[] poly, Vector2 axis)
+    private static (float Min, float Max) Project(ReadOnlySpan<Vector2> poly, Vector2 axis)
     {
         float min = float.MaxValue, max = float.MinValue;
         foreach (Vector2 p in poly)

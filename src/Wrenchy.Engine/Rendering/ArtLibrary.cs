@@ -8,11 +8,15 @@ namespace Wrenchy.Engine.Rendering;
 /// <summary>
 /// Finds the game's SVG art by name ("tools/hammer" is Art/tools/hammer.svg) and reads each file's declared
 /// size, which is its size in pixels at the 1920×1080 reference. A missing or broken file gives a visible
-/// stand-in sprite and one error line, never an exception.
+/// stand-in sprite and one error line, never an exception. It notes the pictures each scene build asks for, so
+/// a window backend can rasterise exactly those before the scene's first frame.
 /// </summary>
 public sealed class ArtLibrary
 {
     private readonly Dictionary<string, Sprite> cache = [];
+    private readonly List<Sprite> sceneArt = [];
+    private readonly HashSet<Sprite> sceneArtSeen = [];
+    private bool recording;
     private readonly Log log;
 
     public ArtLibrary(string? root, Log log)
@@ -23,15 +27,30 @@ public sealed class ArtLibrary
 
     public string? Root { get; }
 
+    /// <summary>The pictures the latest scene build asked for (its creation steps included), each once, in asking order.</summary>
+    public IReadOnlyList<Sprite> SceneArt => sceneArt;
+
     public string? PathOf(string art) => Root is null ? null : System.IO.Path.Combine(Root, art + ".svg");
 
     public Sprite Get(string art)
     {
-        if (cache.TryGetValue(art, out Sprite? s)) return s;
-        s = Load(art);
-        cache[art] = s;
+        if (!cache.TryGetValue(art, out Sprite? s))
+        {
+            s = Load(art);
+            cache[art] = s;
+        }
+        if (recording && sceneArtSeen.Add(s)) sceneArt.Add(s);
         return s;
     }
+
+    internal void BeginScene()
+    {
+        sceneArt.Clear();
+        sceneArtSeen.Clear();
+        recording = true;
+    }
+
+    internal void EndScene() => recording = false;
 
     private Sprite Load(string art)
     {

@@ -4,8 +4,8 @@ namespace Wrenchy.Engine.Rendering;
 
 /// <summary>
 /// Draws a runtime's current state: world sprites through the main camera, then the screen-space canvas, then
-/// the overlay pass. A renderer contains no game logic and changes nothing but what it draws; the one
-/// exception is that it runs the overlay drawers' pass, which is where they advance.
+/// the draws the runtime's overlay pass recorded this frame (<see cref="Runtime.Overlay"/>). A renderer
+/// contains no game logic and changes nothing but what it draws.
 /// </summary>
 public interface IRenderer
 {

@@ -6,12 +6,20 @@ namespace Wrenchy.Engine.Scheduling;
 /// <summary>
 /// Delayed calls by method name and timed routines. Both belong to a component and end silently with it
 /// (or with its object); a scene load therefore cuts off everything the old scene had pending.
+///
+/// A timed routine yields waits in seconds (0: the next frame). It can wait on a nested routine by yielding
+/// <c>yield return Scheduler.Wait(Inner())</c>: the inner routine runs at once up to its first wait, its waits
+/// are the outer routine's, and the outer routine goes on the moment the inner one ends (in the same update,
+/// so the waits of a sequence add up exactly). Nesting goes any depth; a fault anywhere ends the whole routine.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly Log log;
     private readonly List<Delayed> calls = [];
+    private readonly List<Delayed> due = [];
     private readonly List<Routine> routines = [];
+    private IEnumerator<float>? nested;
+    private int stepping;
 
     internal Scheduler(Log log) => this.log = log;
 
@@ -38,25 +46,35 @@ public sealed class Scheduler
         if (Advance(r)) routines.Add(r);
     }
 
+    /// <summary>Inside a running routine, the value to yield to wait until <paramref name="routine"/> has ended.</summary>
+    public float Wait(IEnumerator<float> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (stepping == 0) throw new InvalidOperationException("Wait is yielded from inside a running routine");
+        if (nested is not null) throw new InvalidOperationException("a routine can wait on one routine at a time");
+        nested = routine;
+        return 0f;
+    }
+
     public void CancelInvoke(Component owner) => calls.RemoveAll(c => c.Owner == owner);
 
     internal void Update(float dt)
     {
         int count = calls.Count;
-        var due = new List<Delayed>();
         for (int i = 0; i < count; i++)
         {
             Delayed c = calls[i];
             c.Remaining -= dt;
             if (c.Remaining <= 0) due.Add(c);
         }
-        calls.RemoveAll(c => c.Remaining <= 0 || Gone(c.Owner));
+        calls.RemoveAll(static c => c.Remaining <= 0 || Gone(c.Owner));
         foreach (Delayed c in due)
         {
             if (Gone(c.Owner)) continue;
             try { MethodCache.Find(c.Owner.GetType(), c.Method)!.Invoke(c.Owner, null); }
             catch (Exception e) { c.Owner.Runtime.Fault(c.Owner, $"delayed call '{c.Method}'", e.InnerException ?? e); }
         }
+        due.Clear();
 
         count = routines.Count;
         for (int i = 0; i < count; i++)
@@ -66,25 +84,37 @@ public sealed class Scheduler
             r.Wait -= dt;
             if (r.Wait <= 0 && !Advance(r)) r.Done = true;
         }
-        routines.RemoveAll(r => r.Done || Gone(r.Owner));
+        routines.RemoveAll(static r => r.Done || Gone(r.Owner));
     }
 
     private static bool Gone(Component c) => c.IsDestroyed || c.Object.IsDestroyed;
 
-    private static bool Advance(Routine r)
+    /// <summary>Steps the routine to its next wait, entering and leaving nested routines; false once it has ended.</summary>
+    private bool Advance(Routine r)
     {
-        if (Gone(r.Owner)) return false;
-        try
+        while (!Gone(r.Owner))
         {
-            if (!r.Body.MoveNext()) return false;
-            r.Wait = Math.Max(0f, r.Body.Current);
-            return true;
+            bool more;
+            IEnumerator<float>? inner;
+            stepping++;
+            try { more = r.Body.MoveNext(); }
+            catch (Exception e)
+            {
+                nested = null;
+                r.Owner.Runtime.Fault(r.Owner, "routine", e);
+                return false;
+            }
+            finally { stepping--; }
+            (inner, nested) = (nested, null);
+            if (inner is not null) r.Nest(inner);
+            else if (more)
+            {
+                r.Wait = Math.Max(0f, r.Body.Current);
+                return true;
+            }
+            else if (!r.Unnest()) return false;
         }
-        catch (Exception e)
-        {
-            r.Owner.Runtime.Fault(r.Owner, "routine", e);
-            return false;
-        }
+        return false;
     }
 
     private sealed class Delayed(Component owner, string method, float remaining)
@@ -92,13 +122,5 @@ public sealed class Scheduler
         public Component Owner { get; } = owner;
         public string Method { get; } = method;
         public float Remaining { get; set; } = remaining;
-    }
-
-    private sealed class Routine(Component owner, IEnumerator<float> body)
-    {
-        public Component Owner { get; } = owner;
-        public IEnumerator<float> Body { get; } = body;
-        public float Wait { get; set; }
-        public bool Done { get; set; }
     }
 }

@@ -6,6 +6,7 @@ namespace Wrenchy.Engine.Tweening;
 public sealed class Tweener(Log? log = null)
 {
     private readonly List<Tween> tweens = [];
+    private readonly List<Action> completions = [];
 
     public int Count => tweens.Count;
 
@@ -18,7 +19,6 @@ public sealed class Tweener(Log? log = null)
     public void Update(float dt)
     {
         int count = tweens.Count;
-        var completions = new List<Action>();
         for (int i = 0; i < count; i++)
         {
             Tween t = tweens[i];
@@ -38,6 +38,7 @@ public sealed class Tweener(Log? log = null)
             try { done(); }
             catch (Exception e) { log?.Error($"tween completion step failed: {e.GetType().Name}: {e.Message}"); }
         }
+        completions.Clear();
     }
 
     public void Kill(object target) => ForTarget(target, t => t.Kill());

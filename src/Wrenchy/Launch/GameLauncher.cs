@@ -58,9 +58,8 @@ internal static class GameLauncher
         Runtime runtime = Build(log, settings, art, device, new ScriptedInput(), new NullAudioBackend(),
             options.WindowWidth ?? 1920, options.WindowHeight ?? 1080);
         Start(runtime, options);
-        var renderer = new HeadlessRenderer();
         while (!runtime.Device.QuitRequested && !(options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6))
-            runtime.Frame(HeadlessHost.DefaultFrameTime, renderer);
+            runtime.Frame(HeadlessHost.DefaultFrameTime);
         log.Info($"headless run ended after {runtime.Time.FrameCount} frames ({runtime.Time.UnscaledTotal:0.##} s of game time)");
         return 0;
     }

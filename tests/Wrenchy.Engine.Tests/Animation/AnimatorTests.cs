@@ -53,4 +53,23 @@ public class AnimatorTests
         host.Load(0).StepSeconds(2f);
         Assert.Single(journal, "r.ping");
     }
+
+    [Theory]
+    [InlineData("Arm/Head", 90f, 0f)]
+    [InlineData("Arm", 0f, 90f)]
+    [InlineData("Arm/Nope", 0f, 0f)]
+    [InlineData("Head", 0f, 0f)]
+    public void A_track_path_names_children_down_from_the_animators_object(string path, float head, float arm)
+    {
+        SceneObject armObject = null!, headObject = null!;
+        var host = new HeadlessHost(r => r.Register(0, "t", rt =>
+        {
+            SceneObject o = rt.CreateObject("tool");
+            armObject = rt.CreateObject("Arm", o);
+            headObject = rt.CreateObject("Head", armObject);
+            o.AddComponent(new Animator { Clip = new AnimationClip("lift", 0.5f, loop: false).Rotation(path, (0f, 0f), (0.5f, 90f)) });
+        }));
+        host.Load(0).StepSeconds(1f);
+        Assert.Equal((head, arm), (headObject.Transform.LocalRotation, armObject.Transform.LocalRotation));
+    }
 }

@@ -90,6 +90,45 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Changes_made_during_a_step_apply_from_the_next_step_in_creation_order()
+    {
+        var journal = new List<string>();
+        Recorder? late = null;
+        SceneObject? holder = null;
+        var host = HostWith(rt =>
+        {
+            holder = rt.CreateObject("holder");
+            rt.CreateObject("a").AddComponent(new Meddler
+            {
+                Act = () =>
+                {
+                    late!.Destroy();
+                    holder!.AddComponent(new Recorder { Journal = journal, Id = "new" });
+                },
+            });
+            rt.CreateObject("b").AddComponent(new Recorder { Journal = journal, Id = "b" });
+            late = rt.CreateObject("c").AddComponent(new Recorder { Journal = journal, Id = "c" });
+        });
+        host.Step();
+        Assert.Equal(["b.frame"], journal.Where(j => j.EndsWith(".frame", StringComparison.Ordinal)));
+        journal.Clear();
+        host.Step();
+        Assert.Equal(["new.start", "b.physics", "new.physics", "b.frame", "new.frame"], journal);
+    }
+
+    /// <summary>Runs its action in its first per-frame call.</summary>
+    private sealed class Meddler : Component
+    {
+        public Action? Act { get; set; }
+
+        protected internal override void OnFrame()
+        {
+            Act?.Invoke();
+            Act = null;
+        }
+    }
+
+    [Fact]
     public void A_destroyed_object_stops_at_once_is_gone_at_end_of_frame_and_its_tweens_end_silently()
     {
         var journal = new List<string>();

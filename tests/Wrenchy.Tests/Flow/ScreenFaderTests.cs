@@ -22,7 +22,7 @@ public class ScreenFaderTests
         Assert.True(fader.a > 0);
         host.Step();
         Assert.Equal(0f, fader.a, 4);
-        var draw = Assert.Single(host.Renderer.Overlay.Draws);
+        var draw = Assert.Single(host.Runtime.Overlay.Draws);
         Assert.Equal(new Engine.Mathx.Rect(0, 0, 1920, 1080), draw.ScreenRect);
         Assert.Equal(-1000, draw.Depth);
         Assert.Same(fader, ScreenFader.instance);

@@ -1,0 +1,83 @@
+using Wrenchy.Engine.Rendering;
+
+namespace Wrenchy.Engine.Core;
+
+public sealed partial class Runtime
+{
+    /// <summary>
+    /// Raised with the scene's index after a scene is built and its creation and enable steps ran, before its
+    /// first frame; <see cref="ArtLibrary.SceneArt"/> then holds the pictures that build asked for.
+    /// </summary>
+    public event Action<int>? SceneLoaded;
+
+    /// <summary>Asks for a scene; it is built at the end of this frame. An unknown index logs an error and stays.</summary>
+    public void LoadScene(int index)
+    {
+        if (!Scenes.Contains(index))
+        {
+            Log.Error($"scene {index} is not built yet; staying in scene {CurrentScene}");
+            return;
+        }
+        pendingScene = index;
+    }
+
+    /// <summary>Builds a scene immediately (the host's first scene).</summary>
+    public void StartScene(int index)
+    {
+        if (!Scenes.Contains(index))
+        {
+            Log.Error($"scene {index} is not built yet");
+            return;
+        }
+        SwitchScene(index);
+    }
+
+    private void SwitchScene(int index)
+    {
+        foreach (SceneObject o in objects.ToArray())
+            if (o.Parent is null && !o.KeptAcrossLoads) DestroyObject(o);
+        FlushDestroyed();
+        Pointer.Reset();
+        Ui.Reset();
+        physicsAccumulator = 0;
+
+        building = true;
+        builtThisScene.Clear();
+        Art.BeginScene();
+        MainCamera = CreateDefaultCamera();
+        try
+        {
+            Scenes.BuilderOf(index)(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"building scene {index} failed: {e}");
+        }
+        finally
+        {
+            building = false;
+        }
+        CurrentScene = index;
+        // The editor's rule: every creation step of the scene runs before any component is enabled or started.
+        foreach (Component c in builtThisScene.ToArray())
+            if (!c.IsDestroyed && !c.Created && c.Object.ActiveInHierarchy) Create(c);
+        foreach (Component c in builtThisScene.ToArray())
+            if (!c.IsDestroyed) Refresh(c);
+        builtThisScene.Clear();
+        Art.EndScene();
+        Log.Info($"scene {index} loaded");
+        try { SceneLoaded?.Invoke(index); }
+        catch (Exception e) { Log.Error($"a scene-loaded handler failed: {e.GetType().Name}: {e.Message}"); }
+    }
+
+    private Camera CreateDefaultCamera()
+    {
+        SceneObject cam = CreateObject("Main Camera");
+        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        bool wasBuilding = building;
+        building = false;
+        Camera camera = cam.AddComponent<Camera>();
+        building = wasBuilding;
+        return camera;
+    }
+}
