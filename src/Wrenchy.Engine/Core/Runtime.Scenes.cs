@@ -10,9 +10,13 @@ public sealed partial class Runtime
     /// </summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised with the index each time a scene is asked for, whether or not this build has it.</summary>
+    public event Action<int>? SceneRequested;
+
     /// <summary>Asks for a scene; it is built at the end of this frame. An unknown index logs an error and stays.</summary>
     public void LoadScene(int index)
     {
+        SceneRequested?.Invoke(index);
         if (!Scenes.Contains(index))
         {
             Log.Error($"scene {index} is not built yet; staying in scene {CurrentScene}");

@@ -14,14 +14,20 @@ public class ScreenFaderTests
         return (host, fader);
     }
 
+    /// <summary>The opacity the overlay was last drawn with.</summary>
+    private static float Drawn(HeadlessHost host) => Assert.Single(host.Runtime.Overlay.Draws).Tint.A;
+
     [Fact]
     public void Uncovers_in_75_frames_at_60_fps_and_draws_over_the_whole_screen()
     {
         var (host, fader) = Scene();
-        host.Step(74);
+        host.Step(30);
+        Assert.Equal(0.6f, Drawn(host), 3);
+        host.Step(44);
         Assert.True(fader.a > 0);
         host.Step();
         Assert.Equal(0f, fader.a, 4);
+        Assert.Equal(0f, Drawn(host), 4);
         var draw = Assert.Single(host.Runtime.Overlay.Draws);
         Assert.Equal(new Engine.Mathx.Rect(0, 0, 1920, 1080), draw.ScreenRect);
         Assert.Equal(-1000, draw.Depth);
@@ -36,6 +42,7 @@ public class ScreenFaderTests
         fader.sceneLoaded(1);
         host.StepSeconds(0.625f);
         Assert.Equal(1f, fader.a, 3);
+        Assert.Equal(1f, Drawn(host), 3);
         fader.sceneLoaded(-1);
         host.StepSeconds(0.3f);
         fader.sceneLoaded(0);

@@ -296,17 +296,22 @@ public class BodyRepairBehaviourTests
     }
 
     [Theory]
-    [InlineData("Home")]
-    [InlineData("Restart")]
-    public void Home_and_Restart_reset_the_stage_counter_before_loading(string button)
+    [InlineData("Home", SceneIds.MainMenu)]
+    [InlineData("Restart", SceneIds.CarSelection)]
+    public void Home_and_Restart_reset_the_stage_counter_and_leave_half_a_second_after_the_click(string button, int scene)
     {
+        var asked = new List<int>();
+        host.Runtime.SceneRequested += asked.Add;
         host.Tap("SettingsButton");
         host.StepSeconds(0.5f);
         Assert.Equal(1, Loading.scene);
         host.Tap(button);
-        host.StepSeconds(0.6f);
+        host.StepSeconds(0.4f);
+        Assert.Empty(asked);
+        Assert.Equal(1, Loading.scene);
+        host.StepSeconds(0.15f);
+        Assert.Equal([scene], asked);
         Assert.Equal(0, Loading.scene);
-        Assert.Contains(host.Capture.Texts(LogLevel.Error), t => t.Contains(button == "Home" ? "scene 0" : "scene 2", StringComparison.Ordinal));
     }
 
     [Theory]

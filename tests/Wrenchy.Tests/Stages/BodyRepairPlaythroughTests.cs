@@ -23,12 +23,14 @@ public class BodyRepairPlaythroughTests
         UPController up = host.Runtime.FindSingle<UPController>()!;
         SceneObjectAssert.Inactive(up.CarPopUp[car - 1]);
 
+        var asked = new List<int>();
+        host.Runtime.SceneRequested += asked.Add;
         var confetti = host.Runtime.FindObject("Complete")!.GetComponent<Engine.Particles.ParticleEffect>()!;
         bool celebrated = false;
         bool finished = host.StepUntil(() =>
         {
             celebrated |= confetti.Particles.Count > 0;
-            return host.Capture.Texts(LogLevel.Error).Any(t => t.Contains("scene 1", StringComparison.Ordinal));
+            return asked.Contains(SceneIds.Loading);
         }, 240f);
 
         Assert.False(player.Script!.GaveUp, string.Join("\n", host.Capture.Texts(LogLevel.Warning)));
