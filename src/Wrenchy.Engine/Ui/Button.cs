@@ -42,7 +42,7 @@ public sealed class Button : Component
         IsPressed = over;
     }
 
-    internal void Let()
+    internal void EndHold()
     {
         IsPressed = false;
     }

@@ -123,7 +123,7 @@ public sealed class UiSystem
 
     internal void Reset()
     {
-        pressed?.Let();
+        pressed?.EndHold();
         pressed = null;
         dragCandidate = null;
         dragging = false;
