@@ -2,12 +2,18 @@
 # Window smoke test: runs the game in a real window on a virtual display for a few seconds, takes a screenshot
 # of its last frame and checks that the picture is not blank. Skips (exit 0, with a message) when no virtual
 # display can be had. SMOKE_SCENE picks the scene (default: 0 if the build has it, else its first scene).
+# With body repair (scene 4) built, it also taps a task icon the way a touchpad does (press and release with
+# no pause, sent by xdotool, skipped if that cannot be installed) and checks the narrow-window pictures.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-if ! command -v xvfb-run >/dev/null 2>&1; then
-  echo "smoke: installing Xvfb"
-  if ! { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb; } >/tmp/wrenchy-smoke-apt.log 2>&1; then
+missing=()
+command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+if [ ${#missing[@]} -gt 0 ]; then
+  echo "smoke: installing ${missing[*]}"
+  { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/tmp/wrenchy-smoke-apt.log 2>&1
+  if ! command -v xvfb-run >/dev/null 2>&1; then
     echo "smoke: SKIPPED - Xvfb could not be installed (see /tmp/wrenchy-smoke-apt.log)"
     exit 0
   fi
@@ -39,4 +45,32 @@ if [ "$rc" -ne 0 ]; then cat "$log"; echo "smoke: FAILED - the game exited with 
 if grep -q "frame failed" "$log"; then grep "frame failed" "$log"; echo "smoke: FAILED - the renderer reported errors"; exit 1; fi
 
 python3 .ci/png_check.py "$shot" 1280 720 || { echo "smoke: FAILED - see $shot"; exit 1; }
+
+if grep -qx 4 <<<"$scenes"; then
+  if command -v xdotool >/dev/null 2>&1; then
+    # The hammer icon's centre at 1280x720 (canvas scale 2/3): the tray is anchored left-middle at x 140 and
+    # 900 high, the first icon 110 below its top, so canvas (140, 880) is pixel (93, 133) from the top-left.
+    echo "smoke: body repair, a quick tap on the hammer icon"
+    tap=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)
+    timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+      dotnet "$1" --scene 4 --car 1 --window 1280x720 --seconds 4 >"$2" 2>&1 & game=$!
+      w=$(timeout 60 xdotool search --sync --name "^Wrenchy$" | head -n 1)
+      sleep 2  # the screen fades in
+      [ -n "$w" ] && xdotool mousemove --window "$w" 93 133 click 1
+      wait "$game"' tap "$game" "$tap"
+    if ! grep -q "ui: clicked HammerIcon" "$tap"; then cat "$tap"; echo "smoke: FAILED - a quick tap on the hammer icon did nothing"; exit 1; fi
+  else
+    echo "smoke: tap check SKIPPED - xdotool could not be installed (see /tmp/wrenchy-smoke-apt.log)"
+  fi
+
+  # Narrow windows: the camera and the controls must still show a whole picture (look at these by eye too).
+  for size in 1024x768 800x1000; do
+    narrow=$(mktemp /tmp/wrenchy-smoke-$size-XXXXXX.png)
+    timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
+      dotnet "$game" --scene 4 --car 1 --window "$size" --seconds 2.5 --screenshot "$narrow" >"$log" 2>&1 \
+      || { cat "$log"; echo "smoke: FAILED - the game exited with an error at $size"; exit 1; }
+    python3 .ci/png_check.py "$narrow" "${size%x*}" "${size#*x}" || { echo "smoke: FAILED - see $narrow"; exit 1; }
+    shot="$shot $narrow"
+  done
+fi
 echo "smoke: passed ($shot)"

@@ -37,8 +37,10 @@ public class ControlLookTests
         ControlLook look = ControlLook.For(icon, CanvasToScreen);
         Assert.True(look.Pressed);
         Vector2 centre = button.GetComponent<UiRect>()!.ScreenCenter;
+        float squash = button.GetComponent<Button>()!.Squash;
+        Assert.InRange(squash, Button.PressedSquash, 0.99f);
         Assert.Equal(centre, Vector2.Transform(centre, look.Squeeze));
-        Assert.Equal(centre.X + 10 * ControlLook.PressedScale, Vector2.Transform(centre + new Vector2(10, 0), look.Squeeze).X, 3);
+        Assert.Equal(centre.X + 10 * squash, Vector2.Transform(centre + new Vector2(10, 0), look.Squeeze).X, 3);
         Assert.Equal(new Engine.Mathx.Color(0.8f, 0.8f, 0.8f, 1f), look.Apply(Engine.Mathx.Color.White));
     }
 

@@ -14,12 +14,13 @@ namespace Wrenchy.Engine.Desktop.Hosting;
 public sealed class DesktopHost : IDisposable
 {
     private readonly RaylibAudioBackend? device;
+    private readonly RaylibInput? ownInput;
 
     private DesktopHost(DesktopOptions options, Log log)
     {
         Options = options;
         Log = log;
-        Input = options.Input ?? new RaylibInput();
+        Input = options.Input ?? (ownInput = new RaylibInput(log));
         if (options.Mute)
         {
             log.Info("sound is muted (--mute)");
@@ -81,6 +82,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         device?.Dispose();
+        ownInput?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

@@ -4,11 +4,15 @@ namespace Wrenchy.Engine.Input;
 
 /// <summary>
 /// Where pointer and key state comes from. The runtime polls it once per frame; the window backend fills it
-/// from the devices, tests push scripted state through the same public methods.
+/// from the devices, tests push scripted state through the same public methods. Button changes keep their
+/// order: a frame takes a press, then a release; a change that cannot follow in the same frame (a press after
+/// a release) waits for the next, so no tap is lost however quickly the changes come.
 /// </summary>
 public abstract class InputSource
 {
-    private bool pressedPending, releasedPending, backPending;
+    private readonly Queue<(bool Down, Vector2 At)> changes = new();
+    private Vector2 latest;
+    private bool latestDown, backPending;
 
     /// <summary>Pointer position in screen pixels, from the top-left, y down.</summary>
     public Vector2 Position { get; private set; }
@@ -26,20 +30,20 @@ public abstract class InputSource
     /// <summary>Reads the devices; a scripted source does nothing here.</summary>
     protected virtual void Poll() { }
 
-    public void PushPosition(Vector2 screen) => Position = screen;
+    public void PushPosition(Vector2 screen) => Position = latest = screen;
 
     public void PushDown(Vector2 screen)
     {
-        Position = screen;
-        if (!Down) pressedPending = true;
-        Down = true;
+        Position = latest = screen;
+        if (!latestDown) changes.Enqueue((true, screen));
+        latestDown = true;
     }
 
     public void PushUp(Vector2 screen)
     {
-        Position = screen;
-        if (Down) releasedPending = true;
-        Down = false;
+        Position = latest = screen;
+        if (latestDown) changes.Enqueue((false, screen));
+        latestDown = false;
     }
 
     public void PushBack() => backPending = true;
@@ -47,10 +51,25 @@ public abstract class InputSource
     internal void BeginFrame()
     {
         Poll();
-        Pressed = pressedPending;
-        Released = releasedPending;
+        Pressed = Released = false;
+        Vector2 at = latest;
+        if (changes.TryPeek(out var change) && change.Down)
+        {
+            changes.Dequeue();
+            Pressed = Down = true;
+            at = change.At;
+        }
+        if (changes.TryPeek(out change) && !change.Down)
+        {
+            changes.Dequeue();
+            Released = true;
+            Down = false;
+            at = change.At;
+        }
+        // With a change still waiting, the pointer stays where this frame's last change happened.
+        Position = changes.Count > 0 ? at : latest;
         BackPressed = backPending;
-        pressedPending = releasedPending = backPending = false;
+        backPending = false;
     }
 }
 

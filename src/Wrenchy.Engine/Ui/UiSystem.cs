@@ -4,8 +4,9 @@ using Wrenchy.Engine.Core;
 namespace Wrenchy.Engine.Ui;
 
 /// <summary>
-/// Screen controls' share of the pointer: hit-tests the canvases top-down, presses and clicks buttons, and
-/// hands drags that pass a small threshold to the nearest draggable control (which cancels the button press).
+/// Screen controls' share of the pointer: hit-tests the canvases top-down, presses and clicks buttons (a held
+/// button shows its press only while the pointer is over it), and hands drags that pass a small threshold to
+/// the nearest draggable control (which cancels the button press).
 /// </summary>
 public sealed class UiSystem
 {
@@ -72,7 +73,7 @@ public sealed class UiSystem
                 if (b.Interactable)
                 {
                     pressed = b;
-                    b.IsPressed = true;
+                    b.Hold(over: true);
                 }
                 else if (o == hit)
                 {
@@ -91,6 +92,7 @@ public sealed class UiSystem
 
     internal void Drag(Vector2 screen)
     {
+        if (pressed is { IsLive: true }) pressed.Hold(IsOver(pressed, screen));
         if (dragCandidate is null) return;
         if (dragCandidate is Component { IsLive: false })
         {
@@ -101,7 +103,7 @@ public sealed class UiSystem
         if (!dragging && Vector2.Distance(screen, pressPoint) >= DragThreshold)
         {
             dragging = true;
-            if (pressed is not null) pressed.IsPressed = false;
+            pressed?.Hold(over: false);
             pressed = null;
             dragCandidate.BeginDrag(pressPoint);
         }
@@ -113,14 +115,15 @@ public sealed class UiSystem
         if (dragging && dragCandidate is Component { IsLive: true }) dragCandidate.EndDrag(screen);
         Button? b = pressed;
         Reset();
-        if (b is { IsLive: true, Interactable: true } && b.Object.GetComponent<UiRect>() is UiRect r && r.Canvas is Canvas c
-            && r.ContainsCanvasPoint(c.ScreenToCanvas(screen)))
-            b.Click();
+        if (b is { IsLive: true, Interactable: true } && IsOver(b, screen)) b.Click();
     }
+
+    private static bool IsOver(Button b, Vector2 screen) =>
+        b.Object.GetComponent<UiRect>() is UiRect r && r.Canvas is Canvas c && r.ContainsCanvasPoint(c.ScreenToCanvas(screen));
 
     internal void Reset()
     {
-        if (pressed is not null) pressed.IsPressed = false;
+        pressed?.EndHold();
         pressed = null;
         dragCandidate = null;
         dragging = false;
