@@ -1,5 +1,6 @@
 using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Rendering;
 
 namespace Wrenchy.Stages;
 
@@ -11,7 +12,9 @@ public sealed class Cheer : Component
     protected override void OnEnabled()
     {
         if (Effect is null) return;
-        Effect.Transform.Position = Runtime.MainCamera.Transform.Position with { Z = 0, Y = Runtime.MainCamera.Transform.Position.Y + 5.6f };
+        Camera view = Runtime.MainCamera;
+        // Confetti starts just above what the window shows, whatever its shape.
+        Effect.Transform.Position = view.Transform.Position with { Z = 0, Y = view.Transform.Position.Y + view.HalfHeight + 0.2f };
         SoundManager_Own.Instance?.P_Complete();
     }
 }

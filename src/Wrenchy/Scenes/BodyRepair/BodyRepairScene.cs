@@ -16,11 +16,18 @@ public static partial class BodyRepairScene
     /// <summary>Where the car picture's centre stands: wheels on the floor, room above for the tools.</summary>
     public static readonly Vector2 CarCentre = new(0.7f, -1.45f);
 
+    /// <summary>Above parked tools and timers, below a tool in the hand.</summary>
+    private const int CeilingOrder = 45;
+
     public static void Build(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#FFF4E0");
         Sprite(rt, "Workshop", "bg/workshop", Vector2.Zero, -100);
+        // Windows taller than 16:9 see above and below the workshop: more ceiling, drawn over the tools parked
+        // up there so they stay out of sight, and more floor.
+        Sprite(rt, "Ceiling", "bg/workshop-ceiling", new Vector2(0, 5.4f + 4f), CeilingOrder);
+        Sprite(rt, "FloorBelow", "bg/workshop-floor", new Vector2(0, -5.4f - 4f), -100);
 
         var up = rt.CreateObject("UPController").AddComponent<UPController>();
         StageFurniture kit = StageKit.Build(rt, up, ScreenControls.Stage);
