@@ -69,9 +69,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         else output.Clear();
     }
 
+    /// <summary>Fades everything out before the device closes, so quitting does not end on a click.</summary>
     public void Dispose()
     {
         if (!Available) return;
+        mixer.SetListenerVolume(0f);
+        Thread.Sleep(TimeSpan.FromSeconds(Mixer.FadeSeconds * 2));
         Raylib.StopAudioStream(stream);
         live = null;
         Raylib.UnloadAudioStream(stream);
