@@ -1,92 +1,84 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wrenchy.Engine.Audio;
 
 namespace Wrenchy.Engine.Desktop.Audio;
 
 /// <summary>
-/// The sound card through Raylib. Each clip becomes one 16-bit sound, shared by aliases (one voice per audio
-/// source); a looping clip longer than <see cref="StreamAbove"/> seconds streams instead, for a gapless loop.
-/// Without a device, <see cref="Available"/> is false and every call is silent.
+/// The sound card through Raylib: one float stream that the device's audio thread fills from the engine's
+/// <see cref="Mixer"/>, so every fade is sample-accurate and loops wrap sample for sample instead of being
+/// restarted from the frame loop. Without a device, <see cref="Available"/> is false and every call is silent.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    public const float StreamAbove = 5f;
+    public const int SampleRate = 44100;
 
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    // The device calls a static function, which finds the mixer here; there is one audio device per process.
+    private static Mixer? live;
+
+    private readonly Mixer mixer = new(SampleRate);
+    private readonly HashSet<AudioSource> sources = new(ReferenceEqualityComparer.Instance);
+    private AudioStream stream;
 
     public RaylibAudioBackend()
     {
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
+        if (!Available) return;
+        stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        live = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     public bool Available { get; private set; }
 
-    /// <summary>Voices sounding now, as the device sees them (for checks and benchmarks).</summary>
-    public int PlayingVoices => voices.Values.Count(v => v.Playing);
+    /// <summary>Voices sounding now, fading ones included (for checks and benchmarks).</summary>
+    public int PlayingVoices => mixer.VoiceCount;
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
         if (!Available || clip.Samples.Length == 0) return;
-        if (!voices.TryGetValue(source, out Voice? voice)) voices[source] = voice = new Voice();
-        voice.Stop();
-        if (loop && clip.Length > StreamAbove) voice.UseStream(clip);
-        else voice.UseSound(clip, SoundOf(clip));
-        voice.Loop = loop;
-        voice.Start(volume);
+        sources.Add(source);
+        mixer.Play(source, clip, loop, volume);
     }
 
-    public void Stop(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out Voice? voice)) voice.Stop();
-    }
+    public void Stop(AudioSource source) => mixer.Stop(source);
 
-    public void SetVolume(AudioSource source, float volume)
-    {
-        if (voices.TryGetValue(source, out Voice? voice)) voice.SetVolume(volume);
-    }
+    public void SetVolume(AudioSource source, float volume) => mixer.SetVolume(source, volume);
 
-    public void SetListenerVolume(float volume)
-    {
-        if (Available) Raylib.SetMasterVolume(volume);
-    }
+    public void SetListenerVolume(float volume) => mixer.SetListenerVolume(volume);
 
+    /// <summary>A source destroyed with its scene fades out like any other stop.</summary>
     public void Update()
     {
-        if (!Available) return;
-        foreach (var (source, voice) in voices.ToArray())
+        foreach (AudioSource source in sources.Where(s => s.IsDestroyed).ToArray())
         {
-            if (source.IsDestroyed)
-            {
-                voice.Dispose();
-                voices.Remove(source);
-            }
-            else voice.Update();
+            mixer.Stop(source);
+            sources.Remove(source);
         }
     }
 
-    private unsafe Sound SoundOf(AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (sounds.TryGetValue(clip, out Sound sound)) return sound;
-        short[] pcm = Pcm16.FromFloats(clip.Samples);
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-        sounds[clip] = sound;
-        return sound;
+        var output = new Span<float>(buffer, (int)frames);
+        if (live is Mixer m) m.Render(output);
+        else output.Clear();
     }
 
+    /// <summary>Fades everything out before the device closes, so quitting does not end on a click.</summary>
     public void Dispose()
     {
-        foreach (Voice voice in voices.Values) voice.Dispose();
-        voices.Clear();
-        foreach (Sound sound in sounds.Values) Raylib.UnloadSound(sound);
-        sounds.Clear();
-        if (Available) Raylib.CloseAudioDevice();
+        if (!Available) return;
+        mixer.SetListenerVolume(0f);
+        Thread.Sleep(TimeSpan.FromSeconds(Mixer.FadeSeconds * 2));
+        Raylib.StopAudioStream(stream);
+        live = null;
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
         Available = false;
     }
 }

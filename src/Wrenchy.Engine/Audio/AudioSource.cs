@@ -39,9 +39,9 @@ public sealed class AudioSource : Component
         Runtime.Audio.Backend.Play(this, Clip, Loop, volume);
     }
 
+    /// <summary>Stops the clip, and any earlier one-shot still ringing on this source's voices.</summary>
     public void Stop()
     {
-        if (!IsPlaying) return;
         IsPlaying = false;
         position = 0;
         Runtime.Audio.Backend.Stop(this);

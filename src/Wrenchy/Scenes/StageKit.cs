@@ -50,7 +50,7 @@ public static class StageKit
     private static SoundManager_Own SoundsAndEffects(Runtime rt)
     {
         SceneObject o = rt.CreateObject("SoundManager");
-        o.AddComponent(new AudioSource { Volume = 0.9f });
+        o.AddComponent(new AudioSource { Volume = 1f });
         SoundManager_Own m = o.AddComponent<SoundManager_Own>();
         m.clickSound = GameSounds.ManagerTable();
         m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
@@ -66,7 +66,7 @@ public static class StageKit
     private static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Clip = GameSounds.Get("music"), Loop = true, PlayWhenEnabled = true, Volume = 0.55f });
+        o.AddComponent(new AudioSource { Clip = GameSounds.Get("music"), Loop = true, PlayWhenEnabled = true, Volume = 1f });
         o.AddComponent<BgSoundController>();
     }
 
@@ -79,7 +79,7 @@ public static class StageKit
     {
         SceneObject next = Button(rt, "Next", "ui/next", canvas, new Vector2(1, 0), new Vector2(-200, 400), new Vector2(300, 196), screen.OnClickNext);
         next.AddComponent(new Animator { Clip = Clips.Breathe() });
-        Speaker(next, "celebrate", playWhenEnabled: true, volume: 0.9f);
+        Speaker(next, "celebrate", playWhenEnabled: true);
         next.AddComponent(new Cheer { Effect = rt.FindObject("Complete") });
         return next.Inactive();
     }

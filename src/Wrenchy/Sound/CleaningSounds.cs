@@ -16,7 +16,7 @@ internal static class CleaningSounds
             t.Noise(0.02f + i * 0.26f, 0.24f, amp, Envelope.Perc(0.09f, 0.05f, 0.02f), sweep, 400f);
         }
 
-        return t.Finish(name, 0.5f, fadeOut: 0.03f);
+        return t.Finish(name, fadeOut: 0.03f);
     }
 
     public static AudioClip Soap(string name)
@@ -34,7 +34,7 @@ internal static class CleaningSounds
             t.Noise(0.04f + i * 0.42f, 0.32f, 1.5f, Envelope.Perc(0.05f, 0.07f, 0.02f), new Sweep(350f, 1300f, Arch: true), 150f);
         }
 
-        return t.Finish(name, 0.6f, fadeOut: 0.04f);
+        return t.Finish(name, fadeOut: 0.04f);
     }
 
     public static AudioClip Blower(string name)
@@ -44,6 +44,6 @@ internal static class CleaningSounds
         t.Noise(0.005f, 0.99f, 1f, Envelope.Adsr(0.25f, 0.2f, 0.7f, 0.35f), new Sweep(450f, 2200f, Arch: true), 180f);
         t.Noise(0.05f, 0.9f, 0.2f, Envelope.Adsr(0.3f, 0.1f, 0.8f, 0.3f), 4500f, 1500f);
         t.LowPass(8000f);
-        return t.Finish(name, 0.5f, fadeOut: 0.05f);
+        return t.Finish(name, fadeOut: 0.05f);
     }
 }

@@ -21,10 +21,11 @@ internal static class Mixing
     }
 
     /// <summary>
-    /// Scales so the loudest sample sits at <paramref name="peak"/>: quiet recipes come up,
-    /// loud mixes come down, and nothing can clip. Silence stays silence.
+    /// Scales so the clip sounds at <paramref name="loudness"/> (see <see cref="Loudness"/>), unless that would
+    /// push a sample past <paramref name="peak"/>: then the peak wins, and the clip is quieter than asked.
+    /// Silence stays silence; a broken buffer becomes silence rather than a blast of noise.
     /// </summary>
-    public static void Normalise(float[] samples, float peak)
+    public static void Level(float[] samples, float loudness, float peak)
     {
         float max = 0f;
         foreach (float x in samples)
@@ -34,7 +35,7 @@ internal static class Mixing
 
         if (!float.IsFinite(max))
         {
-            Array.Clear(samples); // a broken recipe should be silent, never a blast of noise
+            Array.Clear(samples);
             return;
         }
 
@@ -43,12 +44,24 @@ internal static class Mixing
             return;
         }
 
-        float gain = peak / max;
+        float gain = MathF.Min(MathF.Pow(10f, (loudness - Loudness.Max(samples)) / 20f), peak / max);
         for (int i = 0; i < samples.Length; i++)
         {
             // The clamp only catches float rounding just above the peak.
             samples[i] = Math.Clamp(samples[i] * gain, -peak, peak);
         }
+    }
+
+    /// <summary>The length without the trailing stretch quieter than <paramref name="floor"/> (never below <paramref name="keep"/>).</summary>
+    public static int Audible(ReadOnlySpan<float> samples, float floor, int keep)
+    {
+        int end = samples.Length;
+        while (end > keep && MathF.Abs(samples[end - 1]) < floor)
+        {
+            end--;
+        }
+
+        return end;
     }
 
     private static float Ramp(int i, int length) => 0.5f - 0.5f * MathF.Cos(MathF.PI * i / length);

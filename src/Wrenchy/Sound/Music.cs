@@ -3,14 +3,15 @@ using Wrenchy.Engine.Audio;
 namespace Wrenchy.Sound;
 
 /// <summary>
-/// Renders the looping background tune at 100 bpm: marimba melody, soft bass, light percussion.
-/// The track wraps, so notes ringing past the last bar sound at the start and the seam is invisible.
+/// Renders the looping background tune at 100 bpm: marimba melody, soft bass, light percussion. Each half of
+/// a section has its own accompaniment, so the 38 s loop does not feel like a short one. The track wraps, so
+/// notes ringing past the last bar sound at the start and the seam is invisible.
 /// </summary>
 internal static class Music
 {
     private const float Beat = 60f / 100f;
     private const float Eighth = Beat / 2f;
-    private const int HalfWay = MusicScore.Bars / 2;
+    private const int HalfSection = MusicScore.SectionBars / 2;
 
     public static AudioClip Make(string name)
     {
@@ -19,32 +20,38 @@ internal static class Music
         {
             float start = bar * MusicScore.BeatsPerBar * Beat;
             var chord = MusicScore.Chords[bar];
+            bool sectionA = bar < MusicScore.SectionBars, secondHalf = bar % MusicScore.SectionBars >= HalfSection;
             Bass(t, start, chord.Bass);
-            if (bar < HalfWay)
+            if (secondHalf)
+            {
+                Arpeggio(t, start, chord.Tones);
+            }
+            else if (sectionA)
             {
                 Plucks(t, start, chord.Tones);
             }
             else
             {
-                Arpeggio(t, start, chord.Tones);
+                Roll(t, start, chord.Tones);
             }
 
-            Drums(t, start, woodblock: bar >= HalfWay);
+            Drums(t, start, woodblock: sectionA && secondHalf);
         }
 
         foreach (var note in MusicScore.Melody)
         {
             float at = note.Beat * Beat;
             t.Marimba(at, Pitch.Midi(note.Midi), 0.34f, 0.45f);
-            if (note.Beat >= HalfWay * MusicScore.BeatsPerBar)
+            int bar = (int)(note.Beat / MusicScore.BeatsPerBar);
+            if (bar >= HalfSection && bar < MusicScore.SectionBars)
             {
-                // The repeat gets a faint music-box shimmer an octave up.
+                // A's repeat gets a faint music-box shimmer an octave up.
                 t.MusicBox(at + 0.01f, Pitch.Midi(note.Midi + 12), 0.05f, 0.4f);
             }
         }
 
         t.LowPass(9000f);
-        return t.Finish(name, 0.45f);
+        return t.Finish(name, SynthTrack.MusicLoudness);
     }
 
     /// <summary>Root on beat one, fifth on beat three.</summary>
@@ -79,6 +86,15 @@ internal static class Music
         for (int i = 0; i < order.Length; i++)
         {
             t.Marimba(start + i * Eighth, Pitch.Midi(tones[order[i]]), i % 2 == 0 ? 0.12f : 0.09f, 0.28f);
+        }
+    }
+
+    /// <summary>Section B opens calmer: the chord rolled once a beat, low to high, and left to ring.</summary>
+    private static void Roll(SynthTrack t, float start, int[] tones)
+    {
+        for (int beat = 0; beat < MusicScore.BeatsPerBar; beat++)
+        {
+            t.Marimba(start + beat * Beat, Pitch.Midi(tones[beat % tones.Length]), beat == 0 ? 0.12f : 0.08f, 0.4f);
         }
     }
 

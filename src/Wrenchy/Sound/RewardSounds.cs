@@ -11,7 +11,7 @@ internal static class RewardSounds
         // "Ding-dong" up a fourth, G5 then C6.
         t.Bell(0.004f, Pitch.Midi(79), 0.75f, 0.13f);
         t.Bell(0.13f, Pitch.Midi(84), 1f, 0.15f);
-        return t.Finish(name, 0.7f, fadeOut: 0.05f);
+        return t.Finish(name, fadeOut: 0.05f);
     }
 
     public static AudioClip Sparkle(string name)
@@ -31,7 +31,7 @@ internal static class RewardSounds
             t.Tone(at, env.Tail, t.Random(2600f, 5000f), t.Random(0.04f, 0.1f), env);
         }
 
-        return t.Finish(name, 0.7f, fadeOut: 0.06f);
+        return t.Finish(name, fadeOut: 0.06f);
     }
 
     public static AudioClip Celebrate(string name)
@@ -66,6 +66,6 @@ internal static class RewardSounds
             t.Glock(0.86f + i * 0.08f, Pitch.Midi(twinkles[i]), 0.12f, 0.12f);
         }
 
-        return t.Finish(name, 0.75f, fadeOut: 0.08f);
+        return t.Finish(name, fadeOut: 0.08f);
     }
 }

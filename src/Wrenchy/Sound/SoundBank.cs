@@ -31,6 +31,9 @@ public static class SoundBank
 
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(Recipes.Select(r => r.Name).ToArray());
 
+    /// <summary>The clips the game plays as loops: made to join end to start without a seam.</summary>
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music"], StringComparer.Ordinal);
+
     /// <summary>A fresh clip for <paramref name="name"/>; an unknown name gets a short soft beep rather than an error.</summary>
     public static AudioClip Make(string name)
     {

@@ -4,18 +4,25 @@ namespace Wrenchy.Sound;
 
 /// <summary>
 /// A mono mixing buffer that voices are added into. A looping track wraps anything that
-/// runs past its end back to the start, so the last bar flows into the first.
+/// runs past its end back to the start, so the last bar flows into the first; any other track
+/// grows to hold the last note's tail, so nothing rings on past the end of the clip.
 /// </summary>
-internal sealed class SynthTrack
+internal sealed partial class SynthTrack
 {
     public const int Rate = 44100;
     public const float MaxPeak = 0.8f;
 
+    /// <summary>Every effect sounds this loud (dB, see <see cref="Loudness"/>); play volumes only nudge it.</summary>
+    public const float EffectLoudness = -18f;
+
+    /// <summary>The music sits well under the effects, so every tool is heard clearly over it.</summary>
+    public const float MusicLoudness = EffectLoudness - 10f;
+
     private const float VibratoHz = 5.5f;
     private const int ControlStep = 16; // filter cutoffs move every few samples, not every one
 
-    private readonly float[] _samples;
     private readonly bool _loop;
+    private float[] _samples;
     private Rng _rng;
 
     public SynthTrack(float seconds, uint seed = 1, bool loop = false)
@@ -33,16 +40,17 @@ internal sealed class SynthTrack
     public void Tone(float at, float duration, Sweep pitch, float amp, Envelope env, Wave wave = Wave.Sine, float vibrato = 0f)
     {
         int start = ToIndex(at);
-        int count = (int)(duration * Rate);
+        int count = Reserve(start, duration);
+        if (wave == Wave.Sine && pitch.From == pitch.To && vibrato == 0f && env.Exponential)
+        {
+            StruckSine(start, count, pitch.From, amp, env, duration);
+            return;
+        }
+
         float phase = 0f;
         for (int i = 0; i < count; i++)
         {
             int slot = Slot(start + i);
-            if (slot < 0)
-            {
-                break;
-            }
-
             float t = (float)i / Rate;
             float hz = pitch.At(t, duration);
             if (vibrato > 0f)
@@ -60,7 +68,7 @@ internal sealed class SynthTrack
     public void Noise(float at, float duration, float amp, Envelope env, Sweep lowPass, float highPass = 20f)
     {
         int start = ToIndex(at);
-        int count = (int)(duration * Rate);
+        int count = Reserve(start, duration);
         var low1 = default(OnePole);
         var low2 = default(OnePole);
         var high = default(OnePole);
@@ -68,11 +76,6 @@ internal sealed class SynthTrack
         for (int i = 0; i < count; i++)
         {
             int slot = Slot(start + i);
-            if (slot < 0)
-            {
-                break;
-            }
-
             float t = (float)i / Rate;
             if (i % ControlStep == 0)
             {
@@ -105,27 +108,42 @@ internal sealed class SynthTrack
         }
     }
 
-    /// <summary>Fades the edges (not of a loop, whose edges join) and scales the loudest sample to <paramref name="peak"/>.</summary>
-    public AudioClip Finish(string name, float peak = 0.7f, float fadeIn = 0.003f, float fadeOut = 0.015f)
+    /// <summary>
+    /// Adds the room, trims what is left after it has died away, fades the edges (not of a loop, whose
+    /// edges join) and sets the loudness, capped at <see cref="MaxPeak"/>.
+    /// </summary>
+    public AudioClip Finish(string name, float loudness = EffectLoudness, float fadeIn = 0.003f, float fadeOut = 0.015f)
     {
         if (!_loop)
         {
+            Array.Resize(ref _samples, _samples.Length + (int)(Room.Tail * Rate));
+        }
+
+        Room.Apply(_samples, _loop);
+        if (!_loop)
+        {
+            float peak = _samples.Max(MathF.Abs);
+            Array.Resize(ref _samples, Mixing.Audible(_samples, peak * 1e-3f, (int)(fadeOut * Rate) * 2));
             Mixing.FadeEdges(_samples, (int)(fadeIn * Rate), (int)(fadeOut * Rate));
         }
 
-        Mixing.Normalise(_samples, MathF.Min(peak, MaxPeak));
+        Mixing.Level(_samples, loudness, MaxPeak);
         return new AudioClip(name, _samples, Rate);
     }
 
     private int ToIndex(float seconds) => (int)MathF.Round(MathF.Max(seconds, 0f) * Rate);
 
-    private int Slot(int index)
+    /// <summary>The note's length in samples; a track that does not loop grows to hold all of it.</summary>
+    private int Reserve(int start, float duration)
     {
-        if (index < _samples.Length)
+        int count = (int)(duration * Rate);
+        if (!_loop && start + count > _samples.Length)
         {
-            return index;
+            Array.Resize(ref _samples, start + count);
         }
 
-        return _loop ? index % _samples.Length : -1;
+        return count;
     }
+
+    private int Slot(int index) => index < _samples.Length ? index : index % _samples.Length;
 }

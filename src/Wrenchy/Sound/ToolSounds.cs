@@ -7,7 +7,7 @@ internal static class ToolSounds
 {
     public static AudioClip Wrench(string name)
     {
-        var t = new SynthTrack(0.8f, seed: 31);
+        var t = new SynthTrack(0.8f, seed: 31, loop: true);
         // Two strokes of five ratchet clicks, one every 0.4 s, so it keeps time when looped.
         for (int stroke = 0; stroke < 2; stroke++)
         {
@@ -23,7 +23,7 @@ internal static class ToolSounds
             }
         }
 
-        return t.Finish(name, 0.6f);
+        return t.Finish(name);
     }
 
     public static AudioClip HammerHit(string name)
@@ -36,7 +36,7 @@ internal static class ToolSounds
         t.Tone(0.003f, 0.22f, bend, 0.3f, bonk, Wave.Triangle);
         t.Noise(0.003f, 0.03f, 0.8f, Envelope.Perc(0.001f, 0.006f), 900f, 60f);
         t.Glock(0.006f, 1900f, 0.18f, 0.06f);
-        return t.Finish(name, 0.7f, fadeOut: 0.03f);
+        return t.Finish(name, fadeOut: 0.03f);
     }
 
     public static AudioClip Whoosh(string name)
@@ -46,6 +46,6 @@ internal static class ToolSounds
         var env = Envelope.Perc(0.08f, 0.08f);
         t.Noise(0.005f, 0.38f, 1f, env, new Sweep(900f, 3500f, 0.22f, Arch: true), 300f);
         t.Tone(0.005f, 0.38f, new Sweep(700f, 350f), 0.06f, env);
-        return t.Finish(name, 0.6f, fadeOut: 0.03f);
+        return t.Finish(name, fadeOut: 0.03f);
     }
 }

@@ -18,13 +18,13 @@ internal static class WorkshopSounds
         }
 
         t.LowPass(7000f);
-        return t.Finish(name, 0.5f, fadeOut: 0.04f);
+        return t.Finish(name, fadeOut: 0.04f);
     }
 
     public static AudioClip Pump(string name)
     {
-        var t = new SynthTrack(1.2f, seed: 52);
-        // Two push-and-pull cycles, 0.6 s each, with silence at both ends so the loop is seamless.
+        var t = new SynthTrack(1.2f, seed: 52, loop: true);
+        // Two push-and-pull cycles, 0.6 s each, played as a loop.
         for (int cycle = 0; cycle < 2; cycle++)
         {
             float push = 0.04f + cycle * 0.6f;
@@ -33,12 +33,12 @@ internal static class WorkshopSounds
             t.Noise(push + 0.3f, 0.2f, 0.45f, Envelope.Perc(0.05f, 0.04f, 0.02f), new Sweep(500f, 1100f), 200f);
         }
 
-        return t.Finish(name, 0.55f);
+        return t.Finish(name);
     }
 
     public static AudioClip Fuel(string name)
     {
-        var t = new SynthTrack(1f, seed: 53);
+        var t = new SynthTrack(1f, seed: 53, loop: true);
         // Five glugs every 0.2 s: low bubbles rising in pitch, each with a little gurgle.
         float[] pitches = [190f, 240f, 175f, 255f, 210f];
         for (int i = 0; i < pitches.Length; i++)
@@ -49,6 +49,6 @@ internal static class WorkshopSounds
             t.Noise(at, 0.08f, 1.2f, Envelope.Perc(0.005f, 0.025f), 700f, 100f);
         }
 
-        return t.Finish(name, 0.6f);
+        return t.Finish(name);
     }
 }

@@ -62,7 +62,7 @@ public static partial class BodyRepairScene
         twinkle.Transform.LocalPosition = ToolArt.PliersJaws.At();
         Engine.Particles.ParticleEffect sparkles = twinkle.GetComponent<Engine.Particles.ParticleEffect>()!;
         (sparkles.PlaySound, sparkles.PlayOnEnable, sparkles.Loop, sparkles.Rate, sparkles.Burst) = (false, true, true, 12f, 4);
-        Speaker(pliers, "wrench", loop: true, playWhenEnabled: true, volume: 0.7f, enabled: false);
+        Speaker(pliers, "wrench", loop: true, playWhenEnabled: true, enabled: false);
         pliers.AddComponent(new Updown { particles = twinkle.Inactive() });
 
         // Step 2: the glue gun, grown in when the broken mirror is off.

@@ -87,7 +87,7 @@ public static partial class BodyRepairScene
         SceneObject timer = Sprite(rt, name, "ui/timer", TimerSpot, TimerOrder, size: new Vector2(1.5f, 1.5f));
         Sprite(rt, "Hand", "ui/timer-hand", Vector2.Zero, TimerOrder + 1, timer, new Vector2(1.5f, 1.5f));
         timer.AddComponent(new Animator { Clip = Clips.TimerHand() });
-        if (sound == "fuel") Speaker(timer, sound, loop: true, playWhenEnabled: true, volume: 0.8f);
+        if (sound == "fuel") Speaker(timer, sound, loop: true, playWhenEnabled: true);
         return timer.Inactive();
     }
 }
