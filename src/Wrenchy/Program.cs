@@ -20,4 +20,5 @@ if (options.ListScenes)
     foreach (int index in registry.Indices) Console.WriteLine($"{index} {registry.NameOf(index)}");
     return 0;
 }
+if (options.Soak) return SoakCommand.Run(options, Environment.ProcessPath, Console.Out);
 return GameLauncher.Run(options);

@@ -33,6 +33,10 @@ public static class BodyRepairPlayer
         return (c[0] + c[1] + c[2] + c[3]) / 4;
     }
 
+    /// <summary>
+    /// Plays the stage from wherever it stands: a task a child has started is finished first, tasks already done
+    /// are skipped, the rest are played in the chosen order.
+    /// </summary>
     public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
@@ -40,32 +44,46 @@ public static class BodyRepairPlayer
         UPController? up = p.Runtime.FindSingle<UPController>();
         if (up is null || SelectionModule.CarIndex is null) yield break;
         foreach (float w in p.Wait(0.6f)) yield return w;
-        foreach (int index in choices.BodyRepairOrder)
+        foreach (int index in up.temp.ToArray().Concat(choices.BodyRepairOrder))
         {
             StageTask<UPController> task = BodyRepairTasks.All[index];
-            foreach (float w in p.WaitUntil(() => up.btns[index].Interactable, task.IconName)) yield return w;
-            foreach (float w in p.Tap(up.btns[index].Object)) yield return w;
+            if (Ended(up, task)) continue;
+            if (!up.temp.Contains(index))
+            {
+                foreach (float w in p.WaitUntil(() => up.btns[index].Interactable, task.IconName)) yield return w;
+                foreach (float w in p.Tap(up.btns[index].Object)) yield return w;
+            }
             foreach (float w in Task(p, up, task)) yield return w;
             if (p.GaveUp) yield break;
         }
         foreach (float w in Mirror(p, up)) yield return w;
     }
 
-    /// <summary>One tool task, from the tool arriving to its icon coming back.</summary>
+    /// <summary>The task's icon was used and has come back for good.</summary>
+    private static bool Ended(UPController up, StageTask<UPController> task) =>
+        up.temp.Contains(task.Index) && IconBack(up.btns[task.Index].Object, up.Runtime);
+
+    private static bool IconBack(SceneObject icon, Runtime runtime) =>
+        icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Button>() is { Interactable: false } && !runtime.Tweener.IsTweening(icon.Transform);
+
+    /// <summary>One tool task, from the tool arriving (or wherever it stands) to its icon coming back.</summary>
     public static IEnumerable<float> Task(PointerScript p, UPController up, StageTask<UPController> task)
     {
         ArgumentNullException.ThrowIfNull(task);
+        SceneObject tool = task.ToolOf(up);
         SceneObject[] spots = [.. task.ArmedSpots(up).Select(s => s.Spot)];
-        // The spots take contacts once the tool has come in.
-        foreach (float w in p.WaitUntil(() => Grabbable(task.ToolOf(up)), task.Tool)) yield return w;
+        // The spots take contacts once the tool has come in; a tool at work is given back when it is done.
+        SceneObject icon = up.btns[task.Index].Object;
+        bool Settled() => !up.Runtime.Tweener.IsTweening(icon.Transform) && !up.Runtime.Tweener.IsTweening(tool.Transform);
+        foreach (float w in p.WaitUntil(() => Grabbable(tool) || Settled() && !spots.Any(Pending), task.Tool)) yield return w;
         IEnumerable<float> work = task.Gesture switch
         {
-            TaskGesture.Strike => Strike(p, task.ToolOf(up), task.WorkerOf(up), spots),
-            TaskGesture.Scrub => Scrub(p, task.ToolOf(up), task.WorkerOf(up), spots),
-            _ => Drop(p, task.ToolOf(up), spots),
+            TaskGesture.Strike => Strike(p, tool, task.WorkerOf(up), spots),
+            TaskGesture.Scrub => Scrub(p, tool, task.WorkerOf(up), spots),
+            _ => Drop(p, tool, spots),
         };
         foreach (float w in work) yield return w;
-        foreach (float w in WaitTaskEnd(p, up.btns[task.Index].Object)) yield return w;
+        foreach (float w in p.WaitUntil(() => IconBack(icon, up.Runtime), $"{task.IconName} to come back")) yield return w;
     }
 
     /// <summary>Brings the tool's tip onto each spot once and lets go while it works there.</summary>
@@ -109,7 +127,8 @@ public static class BodyRepairPlayer
     {
         foreach (SceneObject spot in spots)
         {
-            foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
+            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !Pending(spot), tool.Name)) yield return w;
+            if (!Pending(spot)) continue;
             Vector2 grab = BoxCentre(tool);
             foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
             foreach (float w in p.Press(grab)) yield return w;
@@ -119,11 +138,6 @@ public static class BodyRepairPlayer
             if (p.GaveUp) yield break;
         }
     }
-
-    /// <summary>A task has ended when its icon is back at full size and no longer usable.</summary>
-    private static IEnumerable<float> WaitTaskEnd(PointerScript p, SceneObject icon) =>
-        p.WaitUntil(() => icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Button>() is { Interactable: false }
-            && !p.Runtime.Tweener.IsTweening(icon.Transform), $"{icon.Name} to come back");
 
     /// <summary>The mirror close-up, from its opening to the tap on Next.</summary>
     public static IEnumerable<float> Mirror(PointerScript p, UPController up)
@@ -136,7 +150,9 @@ public static class BodyRepairPlayer
         {
             SceneObject tool = popUp.FindChild(toolName)!;
             SceneObject target = popUp.FindChild(targetName)!;
-            foreach (float w in p.WaitUntil(() => Grabbable(tool), toolName)) yield return w;
+            // A tool that has reached its target vanishes: that step is done.
+            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !tool.ActiveInHierarchy, toolName)) yield return w;
+            if (!tool.ActiveInHierarchy) continue;
             Vector2 grab = BoxCentre(tool);
             foreach (float w in p.MoveTo(grab, 0.3f)) yield return w;
             foreach (float w in p.Press(grab)) yield return w;

@@ -7,12 +7,13 @@ using Wrenchy.Tools;
 
 namespace Wrenchy.Autoplay;
 
-/// <summary>How one soak run ended: passed, or why not.</summary>
-public sealed record SoakResult(int Scene, int Seed, int Car, string? Failure)
+/// <summary>How one soak run ended: passed (by the hands leaving the scene, or the player finishing it), or why not.</summary>
+public sealed record SoakResult(int Scene, int Seed, int Car, string? Failure, bool FinishedByPlayer = false)
 {
     public bool Passed => Failure is null;
 
-    public override string ToString() => $"scene {Scene} car {Car} seed {Seed}: {Failure ?? "passed"}";
+    public override string ToString() =>
+        $"scene {Scene} car {Car} seed {Seed}: {Failure ?? (FinishedByPlayer ? "finished by the scripted player" : "the hands left the scene")}";
 }
 
 /// <summary>
@@ -36,7 +37,8 @@ public static class Soak
 
         var hands = new RandomHands(host.Runtime, host.Input, seed);
         Drive(host, hands.Play(2f + (uint)seed % 10), () => asked.Count > 0, 60f);
-        if (asked.Count == 0)
+        bool byPlayer = asked.Count == 0;
+        if (byPlayer)
         {
             AutoPlayer player = AutoPlayer.Attach(host.Runtime, host.Input);
             host.StepUntil(() => asked.Count > 0 || player.Script?.GaveUp == true, FinishSeconds);
@@ -44,7 +46,7 @@ public static class Soak
             if (asked.Count == 0) return new(scene, seed, car, $"not finished within {FinishSeconds} s");
         }
         string? error = host.Capture.Texts(LogLevel.Error).FirstOrDefault(t => !t.Contains("is not built yet", StringComparison.Ordinal));
-        return new(scene, seed, car, error is null ? null : "error: " + error);
+        return new(scene, seed, car, error is null ? null : "error: " + error, byPlayer);
     }
 
     private static string LastWarning(HeadlessHost host) => host.Capture.Texts(LogLevel.Warning).LastOrDefault() ?? "";

@@ -21,6 +21,13 @@ public sealed record GameOptions
     /// <summary>A scripted player plays the game (the game hooks it; the host only passes the wish on).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Random hands and the scripted player, run after run (<see cref="SoakCommand"/>).</summary>
+    public bool Soak { get; init; }
+
+    public int Runs { get; init; } = 100;
+    public int Seed { get; init; } = 1;
+    public int? Jobs { get; init; }
+
     public bool Help { get; init; }
     public bool ListScenes { get; init; }
 

@@ -25,6 +25,11 @@ public static class OptionsParser
           --screenshot FILE  write a PNG of the last frame before quitting (needs the window)
           --autoplay         let the scripted player play
           --list-scenes      print the scenes this build has, one "number name" a line
+          --soak             random hands, then the scripted player, on every scene that has one (or on
+                             --scene N): prints the runs, the failures and the seeds that failed
+          --runs N           how many soak runs (default 100)
+          --seed S           the first soak run's seed (default 1); run i uses seed S + i
+          --jobs J           soak runs side by side in J processes (default: one per core)
           --help             show this text
 
         In the game, Escape is the back key; close the window to quit.
@@ -46,7 +51,8 @@ public static class OptionsParser
                 inline = arg[(eq + 1)..];
                 arg = arg[..eq];
             }
-            bool takesValue = arg is "--scene" or "--car" or "--window" or "--settings-dir" or "--seconds" or "--screenshot";
+            bool takesValue = arg is "--scene" or "--car" or "--window" or "--settings-dir" or "--seconds" or "--screenshot"
+                or "--runs" or "--seed" or "--jobs";
             if (!takesValue && inline is not null) return Fail($"option '{arg}' takes no value", out error);
             string? value = inline;
             if (takesValue && value is null)
@@ -68,7 +74,11 @@ public static class OptionsParser
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--list-scenes": options = options with { ListScenes = true }; break;
-                case "--scene" or "--car" or "--window" or "--seconds" or "--settings-dir" or "--screenshot":
+                case "--soak": options = options with { Soak = true }; break;
+                case "--runs" when Int(value!, 1, 10_000_000) is int n: options = options with { Runs = n }; break;
+                case "--seed" when Int(value!, 0, int.MaxValue) is int n: options = options with { Seed = n }; break;
+                case "--jobs" when Int(value!, 1, 256) is int n: options = options with { Jobs = n }; break;
+                case "--scene" or "--car" or "--window" or "--seconds" or "--settings-dir" or "--screenshot" or "--runs" or "--seed" or "--jobs":
                     return Fail($"option '{arg}' has a bad value '{value}' ({Expected(arg)})", out error);
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
@@ -86,6 +96,9 @@ public static class OptionsParser
         "--car" => $"a car number from 1 to {MaxCar}",
         "--window" => "width x height in pixels, such as 1280x720",
         "--seconds" => "a number of seconds above 0",
+        "--runs" => "a number of runs from 1",
+        "--seed" => "a whole number from 0",
+        "--jobs" => "a number of processes from 1 to 256",
         _ => "a path",
     };
 

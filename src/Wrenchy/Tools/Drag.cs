@@ -2,7 +2,6 @@ using System.Numerics;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Rendering;
-
 using Wrenchy.Stages;
 
 namespace Wrenchy.Tools;

@@ -4,7 +4,6 @@ using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Tweening;
-
 using Wrenchy.Stages;
 
 namespace Wrenchy.Tools;

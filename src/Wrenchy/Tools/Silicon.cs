@@ -6,7 +6,6 @@ using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Flow;
-
 using Wrenchy.Stages;
 
 namespace Wrenchy.Tools;
