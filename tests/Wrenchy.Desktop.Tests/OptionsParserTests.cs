@@ -16,6 +16,7 @@ public class OptionsParserTests
         { "--settings-dir /tmp/w --screenshot out.png", new GameOptions { SettingsDir = "/tmp/w", Screenshot = "out.png" } },
         { "--scene 3 --scene 5", new GameOptions { Scene = 5, Car = 1 } },
         { "-h", new GameOptions { Help = true } },
+        { "--soak --runs 10000 --seed 7 --jobs 8", new GameOptions { Soak = true, Runs = 10000, Seed = 7, Jobs = 8 } },
     };
 
     [Theory]
@@ -43,6 +44,8 @@ public class OptionsParserTests
     [InlineData("--mute=yes", "takes no value")]
     [InlineData("--screenshot=", "bad value ''")]
     [InlineData("--headless --screenshot a.png", "needs the window")]
+    [InlineData("--runs 0", "from 1")]
+    [InlineData("--jobs 999", "from 1 to 256")]
     public void Rejects_bad_command_lines_with_a_message(string line, string message)
     {
         Assert.False(OptionsParser.TryParse(Split(line), out _, out string error));

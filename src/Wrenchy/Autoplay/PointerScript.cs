@@ -2,6 +2,7 @@ using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
 using Wrenchy.Engine.Ui;
+using Wrenchy.Flow;
 
 namespace Wrenchy.Autoplay;
 
@@ -31,8 +32,16 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         yield return 0;
     }
 
+    /// <summary>Presses at a world point, first closing the settings panel if one of its controls is in the way.</summary>
     public IEnumerable<float> Press(Vector2 world)
     {
+        if (Runtime.Ui.HitTest(Screen(world)) is not null && Runtime.FindSingle<ScreenController>() is { } screen
+            && (screen.SoundOn is { ActiveSelf: true } || screen.SoundOff is { ActiveSelf: true }) && screen.settingBtn is { } settings)
+        {
+            foreach (float w in WaitUntil(() => settings.GetComponent<Button>() is { Interactable: true }, "the settings button")) yield return w;
+            foreach (float w in Tap(settings)) yield return w;
+            foreach (float w in WaitUntil(() => screen.SoundOn is not { ActiveSelf: true } && screen.SoundOff is not { ActiveSelf: true }, "the panel to close")) yield return w;
+        }
         input.PushDown(Screen(world));
         yield return 0;
     }

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Tweening;
 using Wrenchy.Stages;
 
 namespace Wrenchy.Tools;
 
 /// <summary>
 /// Moves a tool with the pointer, grab offset kept, drawn above everything while held, and back to its
-/// resting place on release. The welder ("weld") stays where it is dropped with its flame out; a sticker
+/// resting place on release. The welder ("weld") stays where it is dropped with its flame out (unless that is
+/// out of reach, when it goes back to rest); a sticker
 /// ("StickerDrag") stays where it is dropped when it ended inside its mask.
 /// </summary>
 public sealed class Drag : Component
@@ -62,6 +65,9 @@ public sealed class Drag : Component
         if (Tag == Tags.Welder)
         {
             SetFlame(false);
+            // It stays where it is dropped, unless no hand could pick it up there again (off the screen or under
+            // a screen control such as the icon tray): then it goes back to its resting place.
+            if (!Reachable()) Transform.MoveTo(posmop, ReturnSeconds);
             return;
         }
         if (Tag == Tags.StickerDrag && Sprite?.MaskInteraction == MaskInteraction.VisibleInsideMask)
@@ -74,6 +80,27 @@ public sealed class Drag : Component
         Runtime.Pointer.CursorVisible = true;
         Transform.Position = posmop;
         ActionUpEvent?.Invoke();
+    }
+
+    public const float ReturnSeconds = 0.3f;
+
+    /// <summary>Pixels from the window's edge within which a tool counts as out of reach.</summary>
+    private const float EdgeMargin = 40f;
+
+    private bool Reachable()
+    {
+        Vector2 at = Runtime.MainCamera.WorldToScreen(GrabPoint());
+        bool onScreen = at.X >= EdgeMargin && at.Y >= EdgeMargin
+            && at.X <= Runtime.Screen.Width - EdgeMargin && at.Y <= Runtime.Screen.Height - EdgeMargin;
+        return onScreen && Runtime.Ui.HitTest(at) is null;
+    }
+
+    /// <summary>The middle of the tool's box, where a hand takes it.</summary>
+    private Vector3 GrabPoint()
+    {
+        if (Object.GetComponent<BoxCollider>() is not BoxCollider box) return Transform.Position;
+        Vector2[] c = box.WorldCorners();
+        return new Vector3((c[0] + c[1] + c[2] + c[3]) / 4, 0);
     }
 
     private void RestoreOrder()

@@ -11,6 +11,9 @@ public class SoakTests
     [InlineData(SceneIds.BodyRepair, 2)]
     [InlineData(SceneIds.BodyRepair, 3)]
     [InlineData(SceneIds.BodyRepair, 4)]
+    // These once dropped the welder under the icon tray and behind the open settings panel.
+    [InlineData(SceneIds.BodyRepair, 487)]
+    [InlineData(SceneIds.BodyRepair, 973)]
     public void Random_hands_then_the_scripted_player_finish_the_scene(int scene, int seed)
     {
         SoakResult result = Soak.Run(scene, seed);

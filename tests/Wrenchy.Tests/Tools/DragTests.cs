@@ -4,6 +4,7 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Ui;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Tests.Tools;
@@ -72,6 +73,29 @@ public class DragTests
         Assert.Equal(Drag.HeldSortingOrder, Order(tool));
         host.PressWorld(Vector2.Zero);
         Assert.True(flame.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(-8.9f, 0f, true)]
+    [InlineData(12f, 0f, true)]
+    [InlineData(0f, -5.3f, true)]
+    public void A_welder_dropped_out_of_reach_goes_back_to_rest(float x, float y, bool back)
+    {
+        var (host, tool) = ToolScene("weld");
+        // A tray of controls down the left edge, as in the workshop.
+        SceneObject canvas = host.Runtime.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>();
+        SceneObject tray = host.Runtime.CreateObject("tray", canvas);
+        tray.AddComponent<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(220, 900));
+        tray.AddComponent<Image>();
+        host.Step();
+        host.PressWorld(new Vector2(2, 1));
+        host.DragWorld(new Vector2(x, y));
+        host.Release();
+        host.StepSeconds(0.5f);
+        Assert.Equal(back ? Home : new Vector3(x, y, 0), tool.Transform.Position);
     }
 
     [Theory]
