@@ -19,6 +19,8 @@ internal static class GameLauncher
     public static int Run(GameOptions options)
     {
         GameOptions.Current = options;
+        // The sounds take longer to make than the window takes to open: make them meanwhile.
+        _ = GameSounds.WarmUp();
         Log log = GameLog.Open(out string? logFile);
         if (logFile is not null) log.Info($"log file: {logFile}");
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };

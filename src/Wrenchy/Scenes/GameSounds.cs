@@ -4,12 +4,21 @@ using Wrenchy.Sound;
 
 namespace Wrenchy.Scenes;
 
-/// <summary>The game's clips, made once per run by the synthesiser and shared by every scene.</summary>
+/// <summary>
+/// The game's clips, made once per run by the synthesiser and shared by every scene. <see cref="WarmUp"/> makes
+/// them all in the background while the window opens; a clip asked for before it is ready is waited for (and
+/// made only once).
+/// </summary>
 public static class GameSounds
 {
-    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new();
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new();
 
-    public static AudioClip Get(string name) => Clips.GetOrAdd(name, SoundBank.Make);
+    public static AudioClip Get(string name) =>
+        Clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => SoundBank.Make(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>Starts making every clip on worker threads, the longest (the music) first.</summary>
+    public static Task WarmUp() => Task.Run(() =>
+        Parallel.ForEach(SoundBank.Names.OrderByDescending(n => n == "music"), n => Get(n)));
 
     /// <summary>The sound manager's clip table: fixed entries at the indices its operations use.</summary>
     public static AudioClip[] ManagerTable() =>
