@@ -26,6 +26,7 @@ internal static class GameLauncher
         if (!SceneExists(options.Scene.Value, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
+        Ads.GameConfig.Current = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);

@@ -1,0 +1,45 @@
+using Wrenchy.Ads;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Tweening;
+using Wrenchy.Engine.Ui;
+
+namespace Wrenchy.Flow;
+
+public sealed partial class Loading
+{
+    public const float HalfSeconds = 2f;
+
+    /// <summary>The panel shown when the device has network access (room for the banner above it).</summary>
+    public SceneObject? loadingAD;
+
+    /// <summary>The panel shown without network access, or when advertising is off.</summary>
+    public SceneObject? loading;
+
+    /// <summary>The progress bar.</summary>
+    public Image? fill;
+
+    protected override void OnStart() => StartFillBar();
+
+    /// <summary>Fills the bar in two halves, asking for an interstitial half way and hiding the banner at the end.</summary>
+    public void StartFillBar()
+    {
+        bool ads = MobAdsNetwork.instance is { IsDestroyed: false };
+        (Runtime.Device.IsNetworkReachable && ads ? loadingAD : loading)?.SetActive(true);
+        if (fill is null)
+        {
+            Runtime.Log.Warning("loading screen has no bar; going on at once");
+            LoadSceneAfterLoading();
+            return;
+        }
+        fill.FillTo(0.5f, HalfSeconds).Ease(Ease.Linear).OnComplete(() =>
+        {
+            MobAdsNetwork.instance?.ShowInterstitial();
+            fill.FillTo(1f, HalfSeconds).Ease(Ease.Linear).OnComplete(() =>
+            {
+                MobAdsNetwork.instance?.HideBanner();
+                LoadSceneAfterLoading();
+            });
+        });
+        MobAdsNetwork.instance?.showBanner();
+    }
+}
