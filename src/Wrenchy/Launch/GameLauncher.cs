@@ -100,7 +100,7 @@ internal static class GameLauncher
     private static void Start(Runtime runtime, GameOptions options)
     {
         GameScenes.ApplyOptions(options.Car);
-        if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source);
+        if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source).Choices.Car = options.Car ?? 1;
         runtime.StartScene(options.Scene ?? GameScenes.FirstScene);
     }
 }

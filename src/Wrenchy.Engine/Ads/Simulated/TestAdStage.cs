@@ -29,11 +29,11 @@ internal sealed class TestAdStage : Component
         strip.AnchorMin = new Vector2(0, 1);
         strip.AnchorMax = Vector2.One;
         strip.Pivot = new Vector2(0.5f, 1);
-        strip.SizeDelta = new Vector2(0, 110);
+        strip.SizeDelta = new Vector2(0, 84);
         banner.AddComponent<Button>().OnClick(() => Sdk.TapBanner());
         SceneObject inner = Box(banner, "Inner", Stripe);
         inner.GetComponent<UiRect>()!.Stretch().SizeDelta = new Vector2(-12, -12);
-        Text(inner, "Test ad  ·  banner  ·  no network is used", 44, Vector2.Zero, new Vector2(1800, 100));
+        Text(inner, "Test ad  ·  banner  ·  no network is used", 36, Vector2.Zero, new Vector2(1800, 72));
         banner.SetActive(false);
 
         cover = Box(canvas, "TestFullScreenAd", Ink.WithAlpha(0.88f));
