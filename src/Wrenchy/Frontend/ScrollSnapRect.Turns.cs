@@ -31,7 +31,8 @@ public sealed partial class ScrollSnapRect
     {
         Vector2 at = _container.AnchoredPosition;
         float d = _horizontal ? _startPosition.X - at.X : at.Y - _startPosition.Y;
-        bool flick = Time.UnscaledTotal - _timeStamp < fastSwipeThresholdTime
+        // Compared as floats, so a release exactly at the threshold is not a flick whatever the clock's rounding.
+        bool flick = (float)(Time.UnscaledTotal - _timeStamp) < fastSwipeThresholdTime
             && MathF.Abs(d) > fastSwipeThresholdDistance
             && MathF.Abs(d) < _fastSwipeThresholdMaxLimit;
         if (flick && d > 0) NextScreen();

@@ -92,6 +92,8 @@ public sealed partial class ScrollSnapRect : Component, IScrollDragListener
         aPageIndex = Math.Clamp(aPageIndex, 0, _pageCount - 1);
         _lerpTo = _pagePositions[aPageIndex];
         _lerp = true;
+        // The scroll view's own glide would pull against this one until it died down.
+        _scrollRectComponent.StopMovement();
         _currentPage = aPageIndex;
     }
 
