@@ -25,21 +25,27 @@ public sealed partial class Loading
     {
         bool ads = MobAdsNetwork.instance is { IsDestroyed: false };
         (Runtime.Device.IsNetworkReachable && ads ? loadingAD : loading)?.SetActive(true);
-        if (fill is null)
-        {
-            Runtime.Log.Warning("loading screen has no bar; going on at once");
-            LoadSceneAfterLoading();
-            return;
-        }
-        fill.FillTo(0.5f, HalfSeconds).Ease(Ease.Linear).OnComplete(() =>
-        {
-            MobAdsNetwork.instance?.ShowInterstitial();
-            fill.FillTo(1f, HalfSeconds).Ease(Ease.Linear).OnComplete(() =>
-            {
-                MobAdsNetwork.instance?.HideBanner();
-                LoadSceneAfterLoading();
-            });
-        });
+        if (fill is null) Runtime.Log.Warning("loading screen has no bar; it waits all the same");
+        Fill(0.5f, nameof(HalfWay), HalfWay);
         MobAdsNetwork.instance?.showBanner();
+    }
+
+    public void HalfWay()
+    {
+        MobAdsNetwork.instance?.ShowInterstitial();
+        Fill(1f, nameof(Full), Full);
+    }
+
+    public void Full()
+    {
+        MobAdsNetwork.instance?.HideBanner();
+        LoadSceneAfterLoading();
+    }
+
+    /// <summary>One half of the bar; without a bar the same wait runs as a delayed call.</summary>
+    private void Fill(float to, string next, Action then)
+    {
+        if (fill is null) Invoke(next, HalfSeconds);
+        else fill.FillTo(to, HalfSeconds).Ease(Ease.Linear).OnComplete(then);
     }
 }

@@ -26,7 +26,8 @@ public static class CarSelectionScene
         var selection = rt.CreateObject("SelectionModule").AddComponent<SelectionModule>();
         StageFurniture kit = StageKit.Build(rt, selection, ScreenControls.CarSelection);
 
-        SceneObject view = rt.CreateObject("Carousel", kit.Canvas);
+        // The carousel has a canvas of its own under the kit's, so the settings panel and arrows stay tappable over it.
+        SceneObject view = rt.CreateObject("Carousel", Canvas(rt, order: -1));
         view.AddComponent<UiRect>().Stretch();
         SceneObject container = rt.CreateObject("Container", view);
         UiRect content = container.AddComponent<UiRect>();
