@@ -16,6 +16,12 @@ public static class GameFixture
         SoundManager_Own.Instance = null;
         BgSoundController.instance = null;
         Drag.taskcomplete = false;
+        Wrenchy.Ads.MobAdsNetwork.instance = null;
+        Wrenchy.Ads.MobAdsNetwork.bannerView = null;
+        Wrenchy.Ads.MobAdsNetwork.interstitial = null;
+        Wrenchy.Ads.MobAdsNetwork.rewardedAd = null;
+        Wrenchy.Ads.GameConfig.Current = Wrenchy.Ads.GameConfig.Defaults;
+        Wrenchy.Frontend.MainMenu.isPanelActive = false;
     }
 
     /// <summary>A host whose scene 0 is the given builder, loaded and stepped once.</summary>

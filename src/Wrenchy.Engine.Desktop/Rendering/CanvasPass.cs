@@ -31,7 +31,12 @@ internal sealed class CanvasPass(TextureCache textures, Shaders shaders, TextPai
             SetGrey(ref grey, look.Greyed);
             var size = new Vector2(r.Width, r.Height);
             if (image is not null && image.Color.A > 0.002f)
+            {
+                Engine.Rendering.Shine? shine = look.Greyed ? null : shaders.Shine.For(element);
+                if (shine is not null) shaders.Shine.Begin(shine);
                 images.Draw(image, size, toScreen, Premultiplied.Of(look.Apply(image.Color)));
+                if (shine is not null) shaders.Shine.End();
+            }
             if (label is not null && label.Color.A > 0.002f)
             {
                 // Raylib's font atlas holds straight alpha.

@@ -56,6 +56,9 @@ internal sealed class Shaders : IDisposable
     public Shader Mask { get; }
     public Shader Grey { get; }
 
+    /// <summary>The moving light band of shiny pictures.</summary>
+    public ShineShader Shine { get; } = new();
+
     public unsafe void SetCutoff(float cutoff)
     {
         if (cutoffLocation < 0) return;
@@ -64,6 +67,7 @@ internal sealed class Shaders : IDisposable
 
     public void Dispose()
     {
+        Shine.Dispose();
         if (!Valid) return;
         Raylib.UnloadShader(Mask);
         Raylib.UnloadShader(Grey);

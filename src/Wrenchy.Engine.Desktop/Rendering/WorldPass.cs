@@ -107,7 +107,10 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
         if (!Visible(local, m)) return;
         masks.Use(sr.MaskInteraction);
         Texture2D texture = textures.Get(sprite, PixelsFor(sprite, m, ppu));
+        Shine? shine = shaders.Shine.For(sr.Object);
+        if (shine is not null) shaders.Shine.Begin(shine);
         Quads.Draw(texture, local, m, sr.FlipX ? MirroredUv : FullUv, Premultiplied.Of(sr.Color));
+        if (shine is not null) shaders.Shine.End();
         DrawnLastFrame++;
     }
 

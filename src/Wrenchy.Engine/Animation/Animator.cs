@@ -97,7 +97,7 @@ public sealed class Animator : Component
             switch (track.Property)
             {
                 case TrackProperty.LocalPosition:
-                    target.Transform.LocalPosition = Vector3.Lerp(a.Vector, b.Vector, k);
+                    AnimatorTargets.SetPosition(target, Vector3.Lerp(a.Vector, b.Vector, k));
                     break;
                 case TrackProperty.Rotation:
                     target.Transform.LocalRotation = a.Angle + (b.Angle - a.Angle) * k;
@@ -106,7 +106,7 @@ public sealed class Animator : Component
                     target.Transform.LocalScale = Vector3.Lerp(a.Vector, b.Vector, k);
                     break;
                 case TrackProperty.Color:
-                    if (target.GetComponent<SpriteRenderer>() is SpriteRenderer sr) sr.Color = Color.Lerp(a.Color, b.Color, k);
+                    AnimatorTargets.SetColor(target, Color.Lerp(a.Color, b.Color, k));
                     break;
                 case TrackProperty.Sprite:
                     if (target.GetComponent<SpriteRenderer>() is SpriteRenderer s2 && (k >= 1 ? b : a).Sprite is Sprite sp) s2.Sprite = sp;

@@ -86,9 +86,7 @@ public sealed class ScrollView : Component, IUiDragHandler
         Vector2 p = Content.AnchoredPosition + delta;
         if (Clamped && Object.GetComponent<UiRect>() is UiRect view)
         {
-            Vector2 room = Vector2.Max(Vector2.Zero, new Vector2(Content.LocalRect.Width - view.LocalRect.Width, Content.LocalRect.Height - view.LocalRect.Height));
-            // Content hangs from the top-left corner: it scrolls left (negative x) and up (positive y).
-            Vector2 clamped = Vector2.Clamp(p, new Vector2(-room.X, 0), new Vector2(0, room.Y));
+            Vector2 clamped = ContentBounds.Clamp(p, Content, view);
             if (clamped.X != p.X) Velocity = Velocity with { X = 0 };
             if (clamped.Y != p.Y) Velocity = Velocity with { Y = 0 };
             p = new Vector2(Horizontal ? clamped.X : p.X, Vertical ? clamped.Y : p.Y);

@@ -8,4 +8,7 @@ public sealed class AutoplayChoices
 {
     /// <summary>The order of body-repair tasks, by icon index.</summary>
     public IReadOnlyList<int> BodyRepairOrder { get; set; } = BodyRepairPlayer.DefaultOrder;
+
+    /// <summary>The car tapped in car selection, 1 to 4.</summary>
+    public int Car { get; set; } = 1;
 }

@@ -1,9 +1,7 @@
-using Wrenchy.Engine.Core;
-
 namespace Wrenchy.Flow;
 
 /// <summary>The car-selection screen's controller; it owns the chosen car, carried into every later scene.</summary>
-public sealed partial class SelectionModule : Component
+public sealed partial class SelectionModule : ScreenController
 {
     /// <summary>The chosen car, 1 to 4; 0 until a car is tapped.</summary>
     public static int CarNumber;

@@ -28,6 +28,7 @@ internal static class GameLauncher
         if (!SceneExists(options.Scene.Value, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
+        Ads.GameConfig.Current = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
@@ -100,7 +101,7 @@ internal static class GameLauncher
     private static void Start(Runtime runtime, GameOptions options)
     {
         GameScenes.ApplyOptions(options.Car);
-        if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source);
+        if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source).Choices.Car = options.Car ?? 1;
         runtime.StartScene(options.Scene ?? GameScenes.FirstScene);
     }
 }

@@ -13,6 +13,9 @@ public static class GameScenes
     private static readonly (int Index, Action<Runtime> Build, ScenePlayer? Play)[] Table =
     [
         (SceneIds.BodyRepair, BodyRepair.BodyRepairScene.Build, BodyRepairPlayer.Play),
+        (SceneIds.MainMenu, Frontend.MainMenuScene.Build, FrontEndPlayers.MainMenu),
+        (SceneIds.Loading, Frontend.LoadingScene.Build, null),
+        (SceneIds.CarSelection, Frontend.CarSelectionScene.Build, FrontEndPlayers.CarSelection),
     ];
 
     public static void Register(SceneRegistry registry)

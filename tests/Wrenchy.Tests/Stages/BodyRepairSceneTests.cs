@@ -12,7 +12,8 @@ public class BodyRepairSceneTests
     {
         GameFixture.ResetStatics();
         SelectionModule.CarNumber = car;
-        var host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        // Body repair alone: a request for any other scene then shows as the runtime's "not built" line.
+        var host = new HeadlessHost(r => r.Register(SceneIds.BodyRepair, "body repair", Wrenchy.Scenes.BodyRepair.BodyRepairScene.Build), artRoot: GameScenes.ArtRoot);
         host.Load(SceneIds.BodyRepair).Step();
         return host;
     }

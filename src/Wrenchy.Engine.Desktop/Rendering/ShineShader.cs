@@ -1,0 +1,64 @@
+using Raylib_cs;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Rendering;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Shine"/> band over a picture: white added inside the picture's own alpha (the colours are
+/// premultiplied), so the light never spills past its outline. Each lit picture is its own batch, since its
+/// band sits elsewhere; only a handful of pictures shine at once.
+/// </summary>
+internal sealed class ShineShader : IDisposable
+{
+    private const string Source = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 band;
+        out vec4 finalColor;
+        void main() {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float x = fragTexCoord.x + (1.0 - fragTexCoord.y) * band.w;
+            float light = band.z * (1.0 - smoothstep(0.0, band.y, abs(x - band.x)));
+            finalColor = vec4(min(t.rgb + vec3(light * t.a), vec3(t.a)), t.a);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int bandLocation = -1;
+
+    public ShineShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(null, Source);
+        Valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (Valid) bandLocation = Raylib.GetShaderLocation(shader, "band");
+    }
+
+    public bool Valid { get; }
+
+    /// <summary>The live shine on an object that has a band to draw now, if the shader can draw it.</summary>
+    public Shine? For(SceneObject element) =>
+        Valid && element.GetComponent<Shine>() is { Showing: true } shine ? shine : null;
+
+    public unsafe void Begin(Shine shine)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(shader);
+        var band = new System.Numerics.Vector4(shine.Band, shine.Width, shine.Strength, shine.Slant);
+        Raylib.SetShaderValue(shader, bandLocation, &band, ShaderUniformDataType.Vec4);
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (Valid) Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,24 @@
+using Wrenchy.Audio;
+
+namespace Wrenchy.Flow;
+
+public sealed partial class SelectionModule
+{
+    public const float CarChosenDelay = 0.6f;
+
+    /// <summary>Home from car selection leaves the stage counter alone.</summary>
+    protected override bool ResetsStageCounter => false;
+
+    protected override void OnStart() => CarNumber = 0;
+
+    /// <summary>A car button: remember the car and, shortly after its click, open the arrival.</summary>
+    public void OnClickCar(int num)
+    {
+        CarNumber = num;
+        SoundManager_Own.Instance?.Click1();
+        Invoke(nameof(func), CarChosenDelay);
+    }
+
+    /// <summary>The arrival, where the chosen car drives into the workshop.</summary>
+    public override void func() => Runtime.LoadScene(SceneIds.Arrival);
+}
