@@ -24,6 +24,8 @@ public static class SoundBank
         ("light-on", UiSounds.LightOn),
         ("light-off", UiSounds.LightOff),
         ("music", Music.Make),
+        ("water", RunningSounds.Water),
+        ("dryer", RunningSounds.Dryer),
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> ByName =

@@ -20,6 +20,7 @@ public class SoundBankTests
         [
             "click", "chime", "wrench", "hammer-hit", "dust", "weld", "soap", "blower", "pump", "fuel",
             "sparkle", "celebrate", "pop", "whoosh", "light-on", "light-off", "music",
+            "water", "dryer",
         ];
         Assert.Equal(expected.Order(), SoundBank.Names.Order());
     }
@@ -44,10 +45,12 @@ public class SoundBankTests
     public void Clip_starts_and_ends_without_a_click(string name)
     {
         float[] s = Clip(name).Samples;
-        if (name == "music")
+        if (name is "music" or "water" or "dryer")
         {
-            // The loop plays its end straight into its start, so the seam must be an ordinary step.
-            Assert.InRange(MathF.Abs(s[0] - s[^1]), 0f, MathF.Min(0.02f, 3f * MeanStep(s)));
+            // A loop plays its end straight into its start, so the seam must be an ordinary step; the
+            // running sounds are steady noise, whose ordinary steps are larger than the music's.
+            float ordinary = 3f * MeanStep(s);
+            Assert.InRange(MathF.Abs(s[0] - s[^1]), 0f, name == "music" ? MathF.Min(0.02f, ordinary) : ordinary);
             return;
         }
 
