@@ -16,6 +16,7 @@ public static class GameScenes
         (SceneIds.MainMenu, Frontend.MainMenuScene.Build, FrontEndPlayers.MainMenu),
         (SceneIds.Loading, Frontend.LoadingScene.Build, null),
         (SceneIds.CarSelection, Frontend.CarSelectionScene.Build, FrontEndPlayers.CarSelection),
+        (SceneIds.CarWash, Carwash.CarwashScene.Build, CarwashPlayer.Play),
     ];
 
     public static void Register(SceneRegistry registry)

@@ -24,6 +24,8 @@ public static class SoundBank
         ("light-on", UiSounds.LightOn),
         ("light-off", UiSounds.LightOff),
         ("music", Music.Make),
+        ("water", RunningSounds.Water),
+        ("dryer", RunningSounds.Dryer),
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> ByName =
@@ -32,7 +34,7 @@ public static class SoundBank
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(Recipes.Select(r => r.Name).ToArray());
 
     /// <summary>The clips the game plays as loops: made to join end to start without a seam.</summary>
-    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music"], StringComparer.Ordinal);
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music", "water", "dryer"], StringComparer.Ordinal);
 
     /// <summary>A fresh clip for <paramref name="name"/>; an unknown name gets a short soft beep rather than an error.</summary>
     public static AudioClip Make(string name)

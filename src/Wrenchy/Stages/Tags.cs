@@ -27,6 +27,13 @@ public static class Tags
     // Touch-following tools: the wire brush of the wiring close-up.
     public const string Current = "Current";
 
+    // Car wash: tools and the layers they build up or take away.
+    public const string Soap = "soap";
+    public const string WaterGun = "WaterGun";
+    public const string Dryer = "Dryer";
+    public const string SoapBubble = "Soapbubble";
+    public const string WaterLayer = "WaterLayer";
+
     // Decoration.
     public const string StickerDrag = "StickerDrag";
 }

@@ -42,6 +42,9 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
             if (!temp.Contains(i)) btns[i].Interactable = true;
     }
 
+    /// <summary>Which icons a tap blocks while its tool is at work: all of them, unless the stage says otherwise.</summary>
+    protected virtual void BlockIcons(int tapped) => OffBtns();
+
     /// <summary>Tapping a task's icon.</summary>
     protected void Arm(StageTask<TStage> task)
     {
@@ -49,7 +52,7 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
         if (task.Index >= btns.Length) return;
         if (ClickOnArm) SoundManager_Own.Instance?.Click();
         temp.Add(task.Index);
-        OffBtns();
+        BlockIcons(task.Index);
         var stage = (TStage)this;
         btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds).OnComplete(() =>
             task.BringIn.Start(task.ToolOf(stage).Transform).OnComplete(() => Ready(task, stage)));

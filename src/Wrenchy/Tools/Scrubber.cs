@@ -14,7 +14,7 @@ namespace Wrenchy.Tools;
 public abstract class Scrubber : Component
 {
     /// <summary>The values that set one cleaning tool apart.</summary>
-    protected sealed record Rule(string OwnTag, string SpotTag, float Threshold, bool BuildsUp, float Rate);
+    public sealed record Rule(string OwnTag, string SpotTag, float Threshold, bool BuildsUp, float Rate);
 
     public Vector3 oldposition;
     public SceneObject? temp;

@@ -15,6 +15,7 @@ public class SoundBankTests
         [
             "click", "chime", "wrench", "hammer-hit", "dust", "weld", "soap", "blower", "pump", "fuel",
             "sparkle", "celebrate", "pop", "whoosh", "light-on", "light-off", "music",
+            "water", "dryer",
         ];
         Assert.Equal(expected.Order(), SoundBank.Names.Order());
     }
