@@ -13,6 +13,7 @@ public static class GameScenes
     private static readonly (int Index, Action<Runtime> Build, ScenePlayer? Play)[] Table =
     [
         (SceneIds.BodyRepair, BodyRepair.BodyRepairScene.Build, BodyRepairPlayer.Play),
+        (SceneIds.UnderBody, UnderBody.UnderBodyScene.Build, UnderBodyPlayer.Play),
     ];
 
     public static void Register(SceneRegistry registry)
