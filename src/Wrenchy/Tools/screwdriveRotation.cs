@@ -21,6 +21,12 @@ public sealed class screwdriveRotation : Component
     /// <summary>Below this a step is rounding, not a turn: a pointer held still must not count.</summary>
     private const float StillDegrees = 1e-3f;
 
+    /// <summary>
+    /// A larger step in one frame is a finger circling clockwise past the far side of the bolt (the shortest way
+    /// round flips there), not a counterclockwise turn: it must neither count nor flip the screwdriver.
+    /// </summary>
+    public const float MaxStepDegrees = 90f;
+
     public float baseAngle;
 
     /// <summary>Frames in which the screwdriver turned, for the bolt it is on.</summary>
@@ -63,7 +69,7 @@ public sealed class screwdriveRotation : Component
         float target = PointerAngle - baseAngle;
         float present = Mod360(Transform.Rotation);
         float d = Affine.ShortestTurn(present, target);
-        if (d > StillDegrees)
+        if (d > StillDegrees && d < MaxStepDegrees)
         {
             count++;
             Transform.Rotation = Mod360(target);
