@@ -18,14 +18,14 @@ public static class BodyRepairPlayer
     /// <summary>Task indices as the controller's icon list orders them: 0 hammer, 1 petrol, 2 duster, 3 pump, 4 welding.</summary>
     public static readonly int[] DefaultOrder = [2, 0, 4, 3, 1];
 
-    private static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
+    internal static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
     private static bool Grabbable(SceneObject tool) => tool.GetComponent<Drag>() is { IsLive: true } && tool.GetComponent<BoxCollider>() is { IsLive: true };
 
     /// <summary>A spot still to be worked: shown, and its box still taking contacts.</summary>
-    private static bool Pending(SceneObject spot) => spot.ActiveInHierarchy && spot.GetComponent<BoxCollider>() is { IsLive: true };
+    internal static bool Pending(SceneObject spot) => spot.ActiveInHierarchy && spot.GetComponent<BoxCollider>() is { IsLive: true };
 
-    private static Vector2 BoxCentre(SceneObject o)
+    internal static Vector2 BoxCentre(SceneObject o)
     {
         BoxCollider? box = o.GetComponent<BoxCollider>();
         if (box is null) return At(o);
@@ -63,6 +63,10 @@ public static class BodyRepairPlayer
     private static bool Ended(UPController up, StageTask<UPController> task) =>
         up.temp.Contains(task.Index) && IconBack(up.btns[task.Index].Object, up.Runtime);
 
+    /// <summary>A task has ended when its icon is back at full size and no longer usable.</summary>
+    internal static IEnumerable<float> WaitTaskEnd(PointerScript p, SceneObject icon) =>
+        p.WaitUntil(() => IconBack(icon, p.Runtime), $"{icon.Name} to come back");
+
     private static bool IconBack(SceneObject icon, Runtime runtime) =>
         icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Button>() is { Interactable: false } && !runtime.Tweener.IsTweening(icon.Transform);
 
@@ -83,7 +87,7 @@ public static class BodyRepairPlayer
             _ => Drop(p, tool, spots),
         };
         foreach (float w in work) yield return w;
-        foreach (float w in p.WaitUntil(() => IconBack(icon, up.Runtime), $"{task.IconName} to come back")) yield return w;
+        foreach (float w in WaitTaskEnd(p, icon)) yield return w;
     }
 
     /// <summary>Brings the tool's tip onto each spot once and lets go while it works there.</summary>
@@ -105,7 +109,7 @@ public static class BodyRepairPlayer
     }
 
     /// <summary>Holds the tool and rubs each spot in turn with its working part.</summary>
-    private static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
+    internal static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
     {
         static float Measure(SceneObject o) => o.ActiveSelf ? (o.GetComponent<SpriteRenderer>()?.Color.A ?? 0f) + o.Transform.LocalScale.X : 0f;
         foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;

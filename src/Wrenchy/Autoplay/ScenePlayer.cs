@@ -11,4 +11,13 @@ public sealed class AutoplayChoices
 
     /// <summary>The car tapped in car selection, 1 to 4.</summary>
     public int Car { get; set; } = 1;
+
+    /// <summary>The order of under-body tasks, by icon index.</summary>
+    public IReadOnlyList<int> UnderBodyOrder { get; set; } = UnderBodyPlayer.DefaultOrder;
+
+    /// <summary>Whether the wiring close-up's green wire is traced before the blue one.</summary>
+    public bool GreenWireFirst { get; set; }
+
+    /// <summary>Whether the first stroke of the close-up stops one point short, so it is undone and tried again.</summary>
+    public bool MissFirstStroke { get; set; }
 }

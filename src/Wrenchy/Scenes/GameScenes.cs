@@ -17,6 +17,7 @@ public static class GameScenes
         (SceneIds.Loading, Frontend.LoadingScene.Build, null),
         (SceneIds.CarSelection, Frontend.CarSelectionScene.Build, FrontEndPlayers.CarSelection),
         (SceneIds.CarWash, Carwash.CarwashScene.Build, CarwashPlayer.Play),
+        (SceneIds.UnderBody, UnderBody.UnderBodyScene.Build, UnderBodyPlayer.Play),
     ];
 
     public static void Register(SceneRegistry registry)

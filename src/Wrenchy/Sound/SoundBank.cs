@@ -26,6 +26,7 @@ public static class SoundBank
         ("music", Music.Make),
         ("water", RunningSounds.Water),
         ("dryer", RunningSounds.Dryer),
+        .. SparkSounds.Recipes,
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> ByName =

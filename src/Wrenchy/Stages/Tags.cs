@@ -24,6 +24,16 @@ public static class Tags
     public const string GlueMount = "Silicon";
     public const string NewMirrorMount = "attachmirror";
 
+    // Under-body repair: tools, spots and the wiring close-up's spark points (blue wire, green wire).
+    public const string StainRemover = "StainRemover";
+    public const string RustRemover = "RustRemover";
+    public const string Screw = "Screw";
+    public const string Stain = "Stain";
+    public const string Rust = "Rust";
+    public const string BrokenWire = "BrokenWire";
+    public const string Spark = "Spark";
+    public const string Spark1 = "Spark1";
+
     // Touch-following tools: the wire brush of the wiring close-up.
     public const string Current = "Current";
 

@@ -11,4 +11,10 @@ public enum TaskGesture
 
     /// <summary>Drop the tool on each spot; it snaps on and works on its own.</summary>
     Drop,
+
+    /// <summary>Drop the tool on each spot, then circle the finger counterclockwise round it until it comes out.</summary>
+    Turn,
+
+    /// <summary>Find the fault with the tool, then trace each wire of the close-up in one stroke.</summary>
+    Trace,
 }

@@ -29,6 +29,16 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
     /// <summary>Whether tapping an icon plays the sound manager's click.</summary>
     protected virtual bool ClickOnArm => true;
 
+    /// <summary>Whether the spots take contacts as soon as the icon has shrunk, before the tool has come in.</summary>
+    protected virtual bool ArmSpotsFirst => false;
+
+    /// <summary>Lets a hand move the armed tool: its generic drag behaviour, unless the stage's tool has its own.</summary>
+    protected virtual void EnableMover(SceneObject tool)
+    {
+        ArgumentNullException.ThrowIfNull(tool);
+        if (tool.GetComponent<Drag>() is Drag drag) drag.Enabled = true;
+    }
+
     public abstract void TaskDone();
 
     public void OffBtns()
@@ -55,19 +65,25 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
         BlockIcons(task.Index);
         var stage = (TStage)this;
         btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds).OnComplete(() =>
-            task.BringIn.Start(task.ToolOf(stage).Transform).OnComplete(() => Ready(task, stage)));
+        {
+            if (ArmSpotsFirst) EnableSpots(task, stage);
+            task.BringIn.Start(task.ToolOf(stage).Transform).OnComplete(() => Ready(task, stage));
+        });
     }
 
-    private static void Ready(StageTask<TStage> task, TStage stage)
+    private void Ready(StageTask<TStage> task, TStage stage)
     {
         SceneObject tool = task.ToolOf(stage);
         if (tool.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
-        if (tool.GetComponent<Drag>() is Drag drag) drag.Enabled = true;
-        foreach (TaskSpot s in task.ArmedSpots(stage))
-        {
-            if (s.Spot.GetComponent<BoxCollider>() is BoxCollider c) c.Enabled = true;
-            s.Indicator?.SetActive(true);
-        }
+        EnableMover(tool);
+        if (!ArmSpotsFirst) EnableSpots(task, stage);
+        foreach (TaskSpot s in task.ArmedSpots(stage)) s.Indicator?.SetActive(true);
         if (task.HintOf(stage)?.GetComponent<Animator>() is Animator a) a.Enabled = true;
+    }
+
+    private static void EnableSpots(StageTask<TStage> task, TStage stage)
+    {
+        foreach (TaskSpot s in task.ArmedSpots(stage))
+            if (s.Spot.GetComponent<BoxCollider>() is BoxCollider c) c.Enabled = true;
     }
 }
