@@ -23,15 +23,16 @@ internal sealed class FrameLoop(DesktopHost host)
         int exit = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            // The close request is a one-frame signal; when the game keeps the window, the next request asks again.
+            if (Raylib.WindowShouldClose() && options.CloseRequest?.Invoke() != false)
             {
                 runtime.Log.Info("window closed");
                 if (options.Screenshot is not null) runtime.Log.Warning("screenshot not written: the window was closed first");
                 break;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) && !options.LockFullscreen) Raylib.ToggleBorderlessWindowed();
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ApplyCursor(runtime.Pointer.CursorVisible);
+            ApplyCursor(runtime.Pointer.CursorVisible && !options.HideCursor);
 
             Raylib.BeginDrawing();
             Step(runtime, Raylib.GetFrameTime(), renderer);

@@ -28,7 +28,8 @@ internal static class GameLauncher
         if (!SceneExists(options.Scene.Value, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
-        Ads.GameConfig.Current = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
+        Ads.GameConfig config = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
+        Ads.GameConfig.Current = options.Kiosk ? config with { Kiosk = true } : config;
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
@@ -38,11 +39,17 @@ internal static class GameLauncher
 
     private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
     {
+        bool kiosk = Ads.GameConfig.Current.Kiosk;
+        if (kiosk) log.Info("play mode: full screen; leaving the game asks the parental gate");
+        Runtime? runtime = null;
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth ?? 1280,
             Height = options.WindowHeight ?? 720,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen || kiosk,
+            LockFullscreen = kiosk,
+            HideCursor = kiosk && Ads.GameConfig.Current.TouchScreen,
+            CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
             Mute = options.Mute,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
@@ -51,7 +58,7 @@ internal static class GameLauncher
         };
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;
-        Runtime runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
+        runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
         Start(runtime, options);
         return host.Run(runtime);
     }
