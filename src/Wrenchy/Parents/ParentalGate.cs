@@ -38,7 +38,7 @@ public sealed class ParentalGate : Component
         if (question is not null) question.Text = current.Text;
         Show();
         panel?.SetActive(true);
-        Runtime.Log.Info("parental gate: asked");
+        Runtime.Log.Info($"parental gate: asked \"{current.Text}\"");
     }
 
     public void OnDigit(int digit)

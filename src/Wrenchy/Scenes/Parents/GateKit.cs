@@ -31,9 +31,11 @@ public static class GateKit
         var gate = root.AddComponent<ParentalGate>();
 
         gate.panel = Cover(rt, "GatePanel", root);
-        SceneObject card = Card(rt, "GateCard", gate.panel, new Vector2(1300, 900));
-        Text(rt, card, "For grown-ups", 54, new Vector2(-250, 350), new Vector2(700, 80));
-        gate.question = Text(rt, card, "", 46, new Vector2(-250, 230), new Vector2(720, 150));
+        SceneObject card = Card(rt, "GateCard", gate.panel, new Vector2(1300, 820));
+        // Below the top edge, where a banner may sit.
+        card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -40);
+        Text(rt, card, "For grown-ups", 54, new Vector2(-250, 320), new Vector2(700, 80));
+        gate.question = Text(rt, card, "", 46, new Vector2(-250, 210), new Vector2(720, 150));
         Image(rt, "GateAnswerBox", "parents/answer", card, Centre, new Vector2(-250, 40), new Vector2(420, 170));
         gate.answer = Text(rt, card, "", 96, new Vector2(-250, 40), new Vector2(400, 150));
         Button(rt, "GateClose", "front/no", card, Centre, new Vector2(-250, -250), new Vector2(190, 190), gate.Close);
