@@ -2,6 +2,7 @@ using Wrenchy.Autoplay;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Hosting;
+using Wrenchy.Engine.Desktop.Photos;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Input;
 using Wrenchy.Engine.Rendering;
@@ -85,6 +86,7 @@ internal static class GameLauncher
             Input = input,
             Audio = audio,
             Art = art,
+            Photos = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf),
             ScreenWidth = width,
             ScreenHeight = height,
         });
