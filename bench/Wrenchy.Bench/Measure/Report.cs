@@ -27,6 +27,9 @@ internal static class Report
         FrameStats headless = HeadlessBench.Run(art, frames * 5);
         Console.WriteLine($"  headless frame (no drawing): {headless}");
         Console.WriteLine($"  -> headless / window frame:  {headless.MedianMs / window.Engine.MedianMs:0.000}");
+        FrameStats painting = HeadlessBench.Run(art, frames * 5, BenchRuntime.Paint);
+        Console.WriteLine($"  headless frame, painting:    {painting}  ({Scenes.PaintScene.Pieces} mask pieces armed, a brush sweeping them)");
+        Console.WriteLine($"  -> painting / stress:        {painting.MedianMs / headless.MedianMs:0.00}");
 
         StartupBench.Result? start = StartupBench.Run(art, width, height);
         if (start is not null)
