@@ -12,7 +12,10 @@ public static class GameScenes
 {
     private static readonly (int Index, Action<Runtime> Build, ScenePlayer? Play)[] Table =
     [
+        (SceneIds.Arrival, Drives.ArrivalScene.Build, DrivePlayer.Play),
         (SceneIds.BodyRepair, BodyRepair.BodyRepairScene.Build, BodyRepairPlayer.Play),
+        (SceneIds.Decoration, Decoration.DecorationScene.Build, DecorationPlayer.Play),
+        (SceneIds.FinalDrive, Drives.FinalDriveScene.Build, DrivePlayer.Play),
     ];
 
     public static void Register(SceneRegistry registry)

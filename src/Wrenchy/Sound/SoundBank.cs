@@ -24,6 +24,7 @@ public static class SoundBank
         ("light-on", UiSounds.LightOn),
         ("light-off", UiSounds.LightOff),
         ("music", Music.Make),
+        ("engine", DriveSounds.Engine),
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> ByName =

@@ -43,6 +43,9 @@ public sealed partial class Decorecontroller : ScreenController
 
     private Cars? Car => SelectionModule.Chosen(obj);
 
+    /// <summary>The sticker row has been opened; the rims' later completion steps must not offer it again.</summary>
+    private bool stickerOpened;
+
     protected override void OnStart()
     {
         stickernum = Carrims = carcolor = counter = 0;
@@ -60,7 +63,11 @@ public sealed partial class Decorecontroller : ScreenController
 
     public void OnClickPaint() => ShowChoices(1, paints);
     public void OnClickRims() => ShowChoices(2, Rims);
-    public void OnclickSticker() => ShowChoices(0, Stickers);
+    public void OnclickSticker()
+    {
+        stickerOpened = true;
+        ShowChoices(0, Stickers);
+    }
 
     public void PaintColor(int num)
     {
@@ -97,7 +104,7 @@ public sealed partial class Decorecontroller : ScreenController
                     r.TyreRim.Transform.ScaleTo(Vector3.One, RimGrowSeconds);
                 }
             }
-            SetButton(0, true);
+            if (!stickerOpened) SetButton(0, true);
             SetButton(2, false);
         });
         counter++;
