@@ -27,14 +27,14 @@ DEFS = (lin("pave", "#F1F3F7", "#D5DCE6") + lin("road", "#BAC4D2", "#9FAABB") + 
 
 
 def ground():
-    dashes = "".join(f'<rect x="{x}" y="1244" width="90" height="14" rx="7" fill="#FFFFFF" fill-opacity="0.8"/>' for x in range(20, W, 180))
-    slabs = "".join(f'<path d="M{x} {FRONT + 12} L{x - 40} {H}" stroke="{O}" stroke-opacity="0.12" stroke-width="4"/>' for x in range(60, W + 60, 160))
+    dashes = "".join(f'<rect x="{x}" y="1244" width="70" height="14" rx="7" fill="#FFFFFF" fill-opacity="0.8"/>' for x in range(20, W, 130))
+    slabs = "".join(f'<path d="M{x} {FRONT + 12} L{x - 40} {H}" stroke="{O}" stroke-opacity="0.12" stroke-width="4"/>' for x in range(65, W + 65, 130))
     return (f'<rect y="{PAVE}" width="{W}" height="{ROAD - PAVE}" fill="url(#pave)"/>'
             f'<rect y="{ROAD}" width="{W}" height="{FRONT - ROAD}" fill="url(#road)"/>'
             f'<path d="M0 {ROAD} H{W}" stroke="{O}" stroke-width="6"/><path d="M0 {ROAD + 10} H{W}" stroke="#FFFFFF" stroke-opacity="0.4" stroke-width="6"/>'
             + dashes +
             f'<rect y="{FRONT}" width="{W}" height="{H - FRONT}" fill="url(#front)"/>'
-            f'<rect y="{FRONT}" width="{W}" height="18" fill="#E2E7EE" stroke="{O}" stroke-width="6"/>' + slabs +
+            f'<rect y="{FRONT}" width="{W}" height="18" fill="#E2E7EE"/><path d="M0 {FRONT} H{W} M0 {FRONT + 18} H{W}" stroke="{O}" stroke-width="6"/>' + slabs +
             f'<rect y="1500" width="{W}" height="100" fill="url(#grass)"/><path d="M0 1500 H{W}" stroke="{O}" stroke-opacity="0.35" stroke-width="5"/>')
 
 

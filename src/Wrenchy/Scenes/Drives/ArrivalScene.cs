@@ -9,7 +9,7 @@ namespace Wrenchy.Scenes.Drives;
 public static class ArrivalScene
 {
     /// <summary>The car drives along with the pan from here to there, then parks in front of the workshop door.</summary>
-    public const float AlongFrom = -3f, AlongTo = 21f, Park1 = 29.5f, Park2 = 31f;
+    public const float AlongFrom = 0f, AlongTo = 23f, Park1 = 29.5f, Park2 = 31f;
 
     public static void Build(Runtime rt)
     {
