@@ -19,7 +19,7 @@ public class SoundBankTests
         string[] expected =
         [
             "click", "chime", "wrench", "hammer-hit", "dust", "weld", "soap", "blower", "pump", "fuel",
-            "sparkle", "celebrate", "pop", "whoosh", "light-on", "light-off", "music",
+            "sparkle", "celebrate", "pop", "whoosh", "light-on", "light-off", "music", "engine",
         ];
         Assert.Equal(expected.Order(), SoundBank.Names.Order());
     }
