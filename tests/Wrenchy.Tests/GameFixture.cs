@@ -2,6 +2,7 @@ using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Tests;
@@ -16,6 +17,8 @@ public static class GameFixture
         SoundManager_Own.Instance = null;
         BgSoundController.instance = null;
         Drag.taskcomplete = false;
+        Decorecontroller.carcolor = Decorecontroller.Carrims = Decorecontroller.stickernum = Decorecontroller.counter = 0;
+        Sticker.stcikerpos = System.Numerics.Vector3.Zero;
     }
 
     /// <summary>A host whose scene 0 is the given builder, loaded and stepped once.</summary>
