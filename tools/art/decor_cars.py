@@ -1,6 +1,8 @@
 #!/usr/bin/env python3
 """Writes the decoration's car art from the happy cars: each car painted in every colour, each car's body
-silhouette (the sticker's mask), and the grid of mask pieces that covers every pixel the paint changes.
+silhouette (the sticker's mask), its ground shadow on its own, and the grid of mask pieces that covers every
+pixel the paint changes. The painted cars have no shadow: a paint layer over the car must not darken the
+shadow twice, so the scenes lay the shadow under the car instead.
 
 Run from the repository root: python3 tools/art/decor_cars.py  (needs rsvg-convert for the coverage)."""
 import os, re, struct, subprocess, tempfile, zlib
@@ -18,6 +20,8 @@ PAINTS = [
     ("pink", "#FF94BD", "#FF70A6", "#E04F88"),
 ]
 THRESHOLDS = [93, 90, 79, 70]
+OWN = [0, 5, 2, 3]  # each car's own paint number
+SHADOW = r'\s*<ellipse[^>]*fill="url\(#shadow\)"/>'
 SCALE = 4  # coverage is measured on a quarter-size raster
 
 
@@ -30,7 +34,15 @@ def painted(svg, paint):
     name, light, base, dark = paint
     for gid in ("body", "mbody"):
         svg = re.sub(rf'<linearGradient id="{gid}"[^>]*>.*?</linearGradient>', gradient(gid, light, base, dark), svg, count=1, flags=re.S)
-    return svg.replace("Happy: repaired", f"Painted {name}: decorated", 1)
+    svg = re.sub(SHADOW, "", svg, count=1)
+    return svg.replace("Happy: repaired", f"Painted {name}, no ground shadow: decorated", 1)
+
+
+def shadow(svg, n):
+    head = re.match(r"<svg[^>]*>", svg).group(0)
+    defs = re.search(r'<radialGradient id="shadow".*?</radialGradient>', svg, re.S).group(0)
+    return (head + f"\n  <!-- Car {n}'s ground shadow, laid under the painted car. -->\n  <defs>{defs}</defs>\n  "
+            + re.search(SHADOW, svg).group(0).strip() + "\n</svg>\n")
 
 
 def silhouette(svg, n):
@@ -93,8 +105,9 @@ def main():
             for paint in PAINTS:
                 open(f"{ART}/decor/paint/car{n}-{paint[0]}.svg", "w").write(painted(happy, paint))
             open(f"{ART}/decor/car{n}-body.svg", "w").write(silhouette(happy, n))
+            open(f"{ART}/decor/car{n}-shadow.svg", "w").write(shadow(happy, n))
             # Purple is no car's own colour, so it changes every painted pixel.
-            pitch, cells = pieces(happy, painted(happy, PAINTS[6]), size, THRESHOLDS[n - 1], tmp)
+            pitch, cells = pieces(painted(happy, PAINTS[OWN[n - 1]]), painted(happy, PAINTS[6]), size, THRESHOLDS[n - 1], tmp)
             table.append((n, pitch, cells))
             print(f"car {n}: {len(cells)} pieces at {pitch} px (threshold {THRESHOLDS[n - 1]})")
     with open("src/Wrenchy/Scenes/Decoration/PaintPieces.cs", "w") as f:

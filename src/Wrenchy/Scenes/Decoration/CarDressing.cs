@@ -12,8 +12,8 @@ namespace Wrenchy.Scenes.Decoration;
 /// </summary>
 public static class CarDressing
 {
-    // Drawn in this order: the car, its paint layer, its rims, its sticker (held: Drag's order, inside the range).
-    public const int CarOrder = 0, PaintOrder = 1, RimOrder = 2, StickerOrder = 3;
+    // Drawn in this order: the shadow, the car, its paint layer, its rims, its sticker (held: Drag's order, inside the range).
+    public const int ShadowOrder = -1, CarOrder = 0, PaintOrder = 1, RimOrder = 2, StickerOrder = 3;
 
     /// <summary>The paint's mask pieces clip only the paint layer; the body mask only the sticker, held or not.</summary>
     public static readonly MaskRange PaintRange = new(PaintOrder, PaintOrder);
@@ -29,6 +29,10 @@ public static class CarDressing
             return Sprite(rt, "Rim", art, Vector2.Zero, RimOrder, wheel);
         })];
     }
+
+    /// <summary>A painted car's ground shadow, under it (the painted pictures leave it out, so a paint layer never doubles it).</summary>
+    public static SceneObject Shadow(Runtime rt, CarModel car, SceneObject parent) =>
+        Sprite(rt, "Shadow", DecorationArt.Shadow(car), Vector2.Zero, ShadowOrder, parent);
 
     /// <summary>The body's shape as a mask for the sticker, hidden until wanted.</summary>
     public static SceneObject StickerMask(Runtime rt, CarModel car, SceneObject parent)

@@ -27,13 +27,15 @@ public static partial class DecorationScene
 
     private static CarParts BuildCar(Runtime rt, CarModel car)
     {
-        SceneObject root = Sprite(rt, $"DecorCar{car.Number}", car.Happy, CarCentre, CarDressing.CarOrder).Inactive();
+        string own = DecorationArt.Painted(car, DecorationArt.OwnPaint[car.Index]);
+        SceneObject root = Sprite(rt, $"DecorCar{car.Number}", own, CarCentre, CarDressing.CarOrder).Inactive();
+        CarDressing.Shadow(rt, car, root);
         var record = new Decorecontroller.Cars
         {
             PaintCarsSprites = [.. DecorationArt.Paints.Select((_, i) => new CarsPaint { CarsPaintColor = rt.Art.Get(DecorationArt.Painted(car, i)) })],
         };
 
-        SceneObject paint = Sprite(rt, "Paint", car.Happy, Vector2.Zero, CarDressing.PaintOrder, root);
+        SceneObject paint = Sprite(rt, "Paint", own, Vector2.Zero, CarDressing.PaintOrder, root);
         paint.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         record.paint = new PaintCar { PaintColor = paint.Inactive(), SpriteMask = MaskPieces(rt, car, paint) };
 

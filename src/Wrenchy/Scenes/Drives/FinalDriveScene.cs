@@ -33,6 +33,7 @@ public static class FinalDriveScene
         foreach (CarModel car in GameCars.All)
         {
             DriveCar drive = DriveCars.Build(rt, car, DecorationArt.Painted(car, 0), AlongFrom, AlongTo);
+            CarDressing.Shadow(rt, car, drive.Root);
             cars.Add(drive);
             records.Add(new Stages.Cars
             {
