@@ -27,6 +27,7 @@ public static class SoundBank
         ("water", RunningSounds.Water),
         ("dryer", RunningSounds.Dryer),
         .. SparkSounds.Recipes,
+        ("engine", DriveSounds.Engine),
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> ByName =
@@ -35,7 +36,7 @@ public static class SoundBank
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(Recipes.Select(r => r.Name).ToArray());
 
     /// <summary>The clips the game plays as loops: made to join end to start without a seam.</summary>
-    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music", "water", "dryer"], StringComparer.Ordinal);
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music", "water", "dryer", "engine"], StringComparer.Ordinal);
 
     /// <summary>A fresh clip for <paramref name="name"/>; an unknown name gets a short soft beep rather than an error.</summary>
     public static AudioClip Make(string name)
