@@ -125,6 +125,7 @@ public sealed class TextureCache : IDisposable
         entry.IsStandIn = image.IsStandIn;
         entry.Texture = image.IsStandIn ? StandInTexture : GpuTexture.Upload(image);
         entry.Loaded = true;
+        if (!image.IsStandIn) image.Dispose();
     }
 
     private static void Release(TextureEntry entry)
