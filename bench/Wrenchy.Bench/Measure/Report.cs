@@ -43,6 +43,7 @@ internal static class Report
         }
         Console.WriteLine($"  peak memory: window run {Mb(window.PeakBytes)} MB" +
             (start is null ? "" : $", cold start {Mb(start.ColdPeakBytes)} MB, warm start {Mb(start.WarmPeakBytes)} MB"));
+        GameBench.Run(width, height);
         Clean(art);
         return 0;
     }

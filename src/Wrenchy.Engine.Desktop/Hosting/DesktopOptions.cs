@@ -23,6 +23,9 @@ public sealed record DesktopOptions
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>What the window shows from its first frame until the first scene and its pictures are ready.</summary>
+    public LoadingCover Cover { get; init; } = LoadingCover.Black;
+
     /// <summary>Replaces the mouse and keyboard (a scripted player drives the pointer through it).</summary>
     public InputSource? Input { get; init; }
 }

@@ -48,12 +48,12 @@ internal static class GameLauncher
             Screenshot = options.Screenshot,
             ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
             Input = options.Autoplay ? new ScriptedInput() : null,
+            Cover = FaderCover.Look,
         };
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;
         Runtime runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
-        Start(runtime, options);
-        return host.Run(runtime);
+        return host.Run(runtime, () => Start(runtime, options));
     }
 
     private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
