@@ -67,7 +67,8 @@ public static class StageKit
     public static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Clip = GameSounds.Get("music"), Loop = true, PlayWhenEnabled = true, Volume = 1f });
+        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = 1f });
+        o.AddComponent(new LateClip { Name = "music" });
         o.AddComponent<BgSoundController>();
     }
 
