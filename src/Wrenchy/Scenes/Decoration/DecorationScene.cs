@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
-using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Stages;
 using Wrenchy.Tools;
@@ -26,8 +25,8 @@ public static partial class DecorationScene
     public static void Build(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        rt.MainCamera.BackgroundColor = Color.Hex("#FFF4E0");
-        Sprite(rt, "Workshop", "bg/workshop", Vector2.Zero, -100);
+        // Above parked pieces, below one in the hand.
+        Workshop(rt, ceilingOrder: 45);
 
         var dc = rt.CreateObject("Decorecontroller").AddComponent<Decorecontroller>();
         StageFurniture kit = StageKit.Build(rt, dc, ScreenControls.Stage);

@@ -15,6 +15,7 @@ public static class ArrivalScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
+        SceneKit.Surround(rt, above: "#B8DDFF", below: "#7CCD9C");
         StageKit.Music(rt);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
         SceneObject street = Street.Build(rt, "bg/sky-day", "bg/arrival");
