@@ -8,11 +8,12 @@ using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Bench;
 
-/// <summary>A runtime holding the bench's two scenes: 0 the check scene, 1 the stress scene.</summary>
+/// <summary>A runtime holding the bench's two scenes: 0 the check scene, 1 the stress scene, 2 the paint scene.</summary>
 internal static class BenchRuntime
 {
     public const int Check = 0;
     public const int Stress = 1;
+    public const int Paint = 2;
 
     public static Runtime Create(Log log, string artRoot, InputSource input, IAudioBackend audio, int width, int height)
     {
@@ -29,6 +30,7 @@ internal static class BenchRuntime
         });
         runtime.Scenes.Register(Check, "check", CheckScene.Build);
         runtime.Scenes.Register(Stress, "stress", StressScene.Build);
+        runtime.Scenes.Register(Paint, "paint", PaintScene.Build);
         return runtime;
     }
 }

@@ -10,6 +10,13 @@ int width = Int("--width", 1920), height = Int("--height", 1080);
 
 if (args.Length == 5 && args[0] == StartupBench.ChildFlag)
     return StartupBench.FirstFrame(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
+if (args.Length == 5 && args[0] == BareWindow.ChildFlag)
+    return BareWindow.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
+if (args.Contains("--game"))
+{
+    GameBench.Run(width, height);
+    return 0;
+}
 if (args.Contains("--look"))
     return Look.Run(Int("--look", 0), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height,
         args.Contains("--grow-to") ? (Int("--grow-to", 1920) , Int("--grow-to-height", 1080)) : null, log);

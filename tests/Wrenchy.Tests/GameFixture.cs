@@ -2,6 +2,7 @@ using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Tests;
@@ -22,6 +23,8 @@ public static class GameFixture
         Wrenchy.Ads.MobAdsNetwork.rewardedAd = null;
         Wrenchy.Ads.GameConfig.Current = Wrenchy.Ads.GameConfig.Defaults;
         Wrenchy.Frontend.MainMenu.isPanelActive = false;
+        Decorecontroller.carcolor = Decorecontroller.Carrims = Decorecontroller.stickernum = Decorecontroller.counter = 0;
+        Sticker.stcikerpos = System.Numerics.Vector3.Zero;
     }
 
     /// <summary>A host whose scene 0 is the given builder, loaded and stepped once.</summary>

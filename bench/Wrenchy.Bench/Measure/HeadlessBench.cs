@@ -13,11 +13,11 @@ internal static class HeadlessBench
 {
     public sealed record Result(FrameStats Frame, double BytesPerFrame, int AllocationFrames);
 
-    public static Result Run(string artRoot, int frames)
+    public static Result Run(string artRoot, int frames, int scene = BenchRuntime.Stress)
     {
         var log = new Log();
         Runtime runtime = BenchRuntime.Create(log, artRoot, new ScriptedInput(), new NullAudioBackend(), 1920, 1080);
-        runtime.StartScene(BenchRuntime.Stress);
+        runtime.StartScene(scene);
         FrameStats.Time(200, () => runtime.Frame(1f / 60));
         FrameStats time = FrameStats.Time(frames, () => runtime.Frame(1f / 60));
         long before = GC.GetAllocatedBytesForCurrentThread();

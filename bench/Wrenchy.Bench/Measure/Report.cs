@@ -31,6 +31,8 @@ internal static class Report
         Console.WriteLine($"  -> masks cost:               {window.Engine.MedianMs - window.EngineNoMasks.MedianMs:0.00} ms a frame ({window.Engine.MedianMs / window.EngineNoMasks.MedianMs:0.00} x)");
 
         PrintHeadless(HeadlessBench.Run(art, frames * 5), window.Engine);
+        FrameStats painting = HeadlessBench.Run(art, frames * 5, BenchRuntime.Paint).Frame;
+        Console.WriteLine($"  headless frame, painting:    {painting}  ({Scenes.PaintScene.Pieces} mask pieces armed, a brush sweeping them)");
 
         StartupBench.Result? start = StartupBench.Run(art, width, height);
         if (start is not null)
@@ -41,6 +43,7 @@ internal static class Report
         }
         Console.WriteLine($"  peak memory: window run {Mb(window.PeakBytes)} MB" +
             (start is null ? "" : $", cold start {Mb(start.ColdPeakBytes)} MB, warm start {Mb(start.WarmPeakBytes)} MB"));
+        GameBench.Run(width, height);
         Clean(art);
         return 0;
     }

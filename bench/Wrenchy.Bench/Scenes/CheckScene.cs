@@ -41,6 +41,12 @@ internal static class CheckScene
         Sprite(rt, "bench/stripes", new Vector2(0, -2.6f), scale: 0.8f).MaskInteraction = MaskInteraction.VisibleOutsideMask;
         Sprite(rt, BenchArt.Car, new Vector2(4.8f, 2.6f), scale: 0.45f, order: -1);
 
+        // Two masks with their own ranges over one place: each set of stripes shows only in its own shape.
+        Mask(rt, "bench/spot", new Vector2(-2.8f, -0.3f), scale: 1.3f, range: new MaskRange(30, 30));
+        Sprite(rt, "bench/stripes", new Vector2(-2.5f, -0.3f), scale: 0.4f, order: 30).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        Mask(rt, "bench/icon", new Vector2(-2.2f, -0.3f), scale: 1.1f, range: new MaskRange(31, 31));
+        Sprite(rt, "bench/stripes", new Vector2(-2.5f, -0.3f), rotation: 90, scale: 0.4f, order: 31).MaskInteraction = MaskInteraction.VisibleInsideMask;
+
         SceneObject fx = rt.CreateObject("sparkles");
         fx.Transform.LocalPosition = new Vector3(4.8f, -3.6f, 0);
         ParticleEffect p = fx.AddComponent<ParticleEffect>();

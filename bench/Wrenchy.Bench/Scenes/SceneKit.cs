@@ -21,13 +21,14 @@ internal static class SceneKit
         return sr;
     }
 
-    public static SpriteMask Mask(Runtime rt, string art, Vector2 at, float scale = 1)
+    public static SpriteMask Mask(Runtime rt, string art, Vector2 at, float scale = 1, MaskRange? range = null)
     {
         SceneObject o = rt.CreateObject("mask " + art);
         o.Transform.LocalPosition = new Vector3(at, 0);
         o.Transform.LocalScale = new Vector3(scale, scale, 1);
         SpriteMask m = o.AddComponent<SpriteMask>();
         m.Sprite = rt.Art.Get(art);
+        m.Range = range;
         return m;
     }
 

@@ -16,8 +16,11 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioBackend? device;
     private readonly RaylibInput? ownInput;
 
-    private DesktopHost(DesktopOptions options, Log log)
+    private readonly double framesPerSecond;
+
+    private DesktopHost(DesktopOptions options, Log log, double framesPerSecond)
     {
+        this.framesPerSecond = framesPerSecond;
         Options = options;
         Log = log;
         Input = options.Input ?? (ownInput = new RaylibInput(log));
@@ -55,14 +58,19 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady()) return Fail(log, "the window could not be opened (no usable display or OpenGL 3.3)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        int fps = 0;
         if (!options.Uncapped)
         {
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+            Raylib.SetTargetFPS(fps = hz is >= 30 and <= 360 ? hz : 60);
         }
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // The first frame goes up before anything else is loaded (sound device, scene, art), so the window is never blank.
+        Raylib.BeginDrawing();
+        Rendering.CoverPainter.Draw(options.Cover);
+        Raylib.EndDrawing();
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
-        return new DesktopHost(options, log);
+        return new DesktopHost(options, log, fps);
     }
 
     private static DesktopHost? Fail(Log log, string why)
@@ -72,11 +80,15 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
-    /// <summary>Runs frames until the game quits, the window closes or the time is up; returns the exit code.</summary>
-    public int Run(Core.Runtime runtime)
+    /// <summary>
+    /// Runs frames until the game quits, the window closes or the time is up; returns the exit code.
+    /// <paramref name="start"/>, if given, builds the first scene on a worker thread while the window shows the
+    /// loading cover; it must not touch the window.
+    /// </summary>
+    public int Run(Core.Runtime runtime, Action? start = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return new FrameLoop(this).Run(runtime);
+        return new FrameLoop(this, framesPerSecond).Run(runtime, start);
     }
 
     public void Dispose()

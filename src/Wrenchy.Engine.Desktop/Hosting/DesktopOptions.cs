@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>The system pointer is never drawn (a touch screen in play mode), whatever the game asks.</summary>
     public bool HideCursor { get; init; }
 
+    /// <summary>What the window shows from its first frame until the first scene and its pictures are ready.</summary>
+    public LoadingCover Cover { get; init; } = LoadingCover.Black;
+
     /// <summary>Replaces the mouse and keyboard (a scripted player drives the pointer through it).</summary>
     public InputSource? Input { get; init; }
 }

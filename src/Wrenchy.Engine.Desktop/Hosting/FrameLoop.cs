@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Rendering;
@@ -6,44 +7,100 @@ using Wrenchy.Engine.Desktop.Textures;
 namespace Wrenchy.Engine.Desktop.Hosting;
 
 /// <summary>
-/// The window's frame loop: keeps the screen size current, runs one runtime frame per drawn frame with the
-/// real frame time, feeds the sound device, and stops when the game quits, the window is closed, or the time
-/// asked for has run out (writing the screenshot, if one was asked for, from that last frame).
+/// The window's frame loop. Until the first scene is built (on a worker thread) and its pictures are on the GPU,
+/// it shows the loading cover and keeps the window answering; then it runs one runtime frame per frame with the
+/// real frame time, feeds the sound device, and presents only frames whose picture changed (an unchanged frame
+/// polls input and sleeps to the next). It stops when the game quits, the window is closed, or the time asked
+/// for has run out (writing the screenshot, if one was asked for, from that last frame).
 /// </summary>
-internal sealed class FrameLoop(DesktopHost host)
+internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
 {
+    private static readonly TimeSpan LoadSlice = TimeSpan.FromMilliseconds(8);
     private readonly HashSet<string> reported = [];
+    private readonly FramePacer pacer = new(framesPerSecond);
+    private readonly WindowWatch watch = new();
 
-    public int Run(Runtime runtime)
+    public int Run(Runtime runtime, Action? start)
     {
         DesktopOptions options = host.Options;
         var rasterizer = new ArtRasterizer(new RasterDiskCache(options.ArtCacheDir), runtime.Log);
         using var textures = new TextureCache(runtime.Art, rasterizer);
-        using var renderer = new RaylibRenderer(textures, runtime.Log);
+        using var renderer = new RaylibRenderer(textures, runtime.Log) { SkipUnchanged = true };
+        if (!Load(runtime, renderer, start)) return 0;
         int exit = 0;
+        bool first = true;
         while (true)
         {
-            // The close request is a one-frame signal; when the game keeps the window, the next request asks again.
-            if (Raylib.WindowShouldClose() && options.CloseRequest?.Invoke() != false)
-            {
-                runtime.Log.Info("window closed");
-                if (options.Screenshot is not null) runtime.Log.Warning("screenshot not written: the window was closed first");
-                break;
-            }
+            float seconds = pacer.Begin();
+            if (Closing(runtime, askGame: true)) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11) && !options.LockFullscreen) Raylib.ToggleBorderlessWindowed();
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (watch.Changed()) renderer.Invalidate();
             ApplyCursor(runtime.Pointer.CursorVisible && !options.HideCursor);
 
             Raylib.BeginDrawing();
-            Step(runtime, Raylib.GetFrameTime(), renderer);
+            Step(runtime, seconds, renderer);
             host.Audio.Update();
             bool last = runtime.Device.QuitRequested
                 || (options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6);
-            if (last && options.Screenshot is string file && !Screenshot.Save(file, runtime.Log)) exit = 1;
-            Raylib.EndDrawing();
+            if (last && options.Screenshot is string file)
+            {
+                if (!renderer.DrewLastFrame) Redraw(runtime, renderer);
+                if (!Screenshot.Save(file, runtime.Log)) exit = 1;
+            }
+            if (renderer.DrewLastFrame) Raylib.EndDrawing();
+            else
+            {
+                // Nothing on screen changed: the last presented frame still shows it. Keep input and sound going.
+                Raylib.PollInputEvents();
+                pacer.WaitForNext();
+            }
+            if (first) runtime.Log.Info($"scene {runtime.CurrentScene} answers input ({StartedMs()} ms after the process started)");
+            first = false;
             if (last) break;
         }
         return exit;
+    }
+
+    /// <summary>
+    /// Shows the cover while <paramref name="start"/> builds the first scene on a worker thread and then while
+    /// that scene's pictures come in; false if the window was closed meanwhile.
+    /// </summary>
+    private bool Load(Runtime runtime, RaylibRenderer renderer, Action? start)
+    {
+        Task building = start is null ? Task.CompletedTask : Task.Run(() => Build(runtime, start));
+        while (true)
+        {
+            pacer.Begin();
+            if (Closing(runtime, askGame: false))
+            {
+                building.Wait(TimeSpan.FromSeconds(10));
+                return false;
+            }
+            if (building.IsCompleted && renderer.LoadStep(runtime, LoadSlice)) return true;
+            Raylib.BeginDrawing();
+            CoverPainter.Draw(host.Options.Cover);
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static void Build(Runtime runtime, Action start)
+    {
+        try { start(); }
+        catch (Exception e) { runtime.Log.Error($"starting the game failed: {e}"); }
+    }
+
+    /// <summary>
+    /// Whether the window's close request ends the run. A game that asks first (play mode) is asked between frames;
+    /// while the first scene is still being built it cannot ask, so the request is dropped. The request is a
+    /// one-frame signal: a window the game keeps asks again at the next request.
+    /// </summary>
+    private bool Closing(Runtime runtime, bool askGame)
+    {
+        if (!Raylib.WindowShouldClose()) return false;
+        if (host.Options.CloseRequest is Func<bool> ask && (!askGame || !ask())) return false;
+        runtime.Log.Info("window closed");
+        return true;
     }
 
     private void Step(Runtime runtime, float seconds, RaylibRenderer renderer)
@@ -57,6 +114,19 @@ internal sealed class FrameLoop(DesktopHost host)
             // The runtime already shields the game's components; this is the renderer's own fault. Keep going.
             if (reported.Add(e.GetType().Name + e.Message)) runtime.Log.Error($"frame failed: {e}");
         }
+    }
+
+    /// <summary>The screenshot reads the frame being drawn, so a frame that was skipped is drawn after all.</summary>
+    private static void Redraw(Runtime runtime, RaylibRenderer renderer)
+    {
+        renderer.Invalidate();
+        renderer.Render(runtime);
+    }
+
+    private static long StartedMs()
+    {
+        using Process self = Process.GetCurrentProcess();
+        return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     private static void ApplyCursor(bool visible)

@@ -18,6 +18,7 @@ internal sealed unsafe class GlStencil
     private readonly delegate* unmanaged<int, void> clearStencil;
     private readonly delegate* unmanaged<uint, void> clear;
     private readonly delegate* unmanaged<byte, byte, byte, byte, void> colorMask;
+    private readonly delegate* unmanaged<uint, void> stencilMask;
 
     public GlStencil()
     {
@@ -29,9 +30,10 @@ internal sealed unsafe class GlStencil
         clearStencil = (delegate* unmanaged<int, void>)Export(gl, "glClearStencil");
         clear = (delegate* unmanaged<uint, void>)Export(gl, "glClear");
         colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)Export(gl, "glColorMask");
+        stencilMask = (delegate* unmanaged<uint, void>)Export(gl, "glStencilMask");
         var getInteger = (delegate* unmanaged<int, int*, void>)Export(gl, "glGetIntegerv");
         if (enable == null || disable == null || stencilFunc == null || stencilOp == null || clearStencil == null
-            || clear == null || colorMask == null || getInteger == null) return;
+            || clear == null || colorMask == null || stencilMask == null || getInteger == null) return;
         int bits = 0;
         getInteger(StencilBits, &bits);
         Bits = bits;
@@ -41,29 +43,38 @@ internal sealed unsafe class GlStencil
     public bool Available { get; }
     public int Bits { get; }
 
-    /// <summary>Clears the stencil and starts writing 1 wherever the next draws leave a fragment; no colour.</summary>
+    /// <summary>Clears the stencil and starts writing shapes; no colour.</summary>
     public void BeginWrite()
     {
+        stencilMask(0xFF);
         clearStencil(0);
         clear(StencilBufferBit);
         enable(StencilTest);
-        stencilFunc(Always, 1, 0xFF);
         stencilOp(Keep, Keep, Replace);
         colorMask(0, 0, 0, 0);
+    }
+
+    /// <summary>The next draws set this bit wherever they leave a fragment, and no other bit.</summary>
+    public void WriteBit(int bit)
+    {
+        stencilMask((uint)bit);
+        stencilFunc(Always, 0xFF, 0xFF);
     }
 
     public void EndWrite()
     {
         colorMask(1, 1, 1, 1);
+        stencilMask(0xFF);
         stencilOp(Keep, Keep, Keep);
         disable(StencilTest);
     }
 
-    /// <summary>Draws from now on only inside (1) or outside (0) the written shapes.</summary>
-    public void Test(bool inside)
+    /// <summary>Draws from now on only inside (or outside) the shapes written with any of these bits.</summary>
+    public void Test(bool inside, int bits)
     {
         enable(StencilTest);
-        stencilFunc(inside ? Equal : NotEqual, 1, 0xFF);
+        // Passes when (0 & bits) differs from (stencil & bits), i.e. some bit is set: inside.
+        stencilFunc(inside ? NotEqual : Equal, 0, (uint)bits);
         stencilOp(Keep, Keep, Keep);
     }
 

@@ -5,15 +5,18 @@ using Wrenchy.Engine.Services;
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Which stencil test the sprites being drawn use. The batch is flushed whenever the test changes, since the GL
-/// state applies to whatever is drawn when the batch is sent.
+/// Which stencil test the sprites being drawn use: inside or outside the masks of which groups. The batch is
+/// flushed whenever the test changes, since the GL state applies to whatever is drawn when the batch is sent.
 /// </summary>
 internal sealed class MaskState(GlStencil stencil, Log log)
 {
     private MaskInteraction current;
+    private int currentBits;
     private bool warned;
 
     public bool Available => stencil.Available;
+
+    public int Bits => stencil.Bits;
 
     public void BeginMasks()
     {
@@ -21,16 +24,26 @@ internal sealed class MaskState(GlStencil stencil, Log log)
         stencil.BeginWrite();
     }
 
+    /// <summary>The masks drawn from now on write this group's bit.</summary>
+    public void WriteGroup(int bit)
+    {
+        Rlgl.DrawRenderBatchActive();
+        stencil.WriteBit(bit);
+    }
+
     public void EndMasks()
     {
         Rlgl.DrawRenderBatchActive();
         stencil.EndWrite();
         current = MaskInteraction.None;
+        currentBits = 0;
     }
 
-    public void Use(MaskInteraction interaction)
+    /// <summary>Clips what is drawn next to the masks of the given groups (or leaves it whole for None).</summary>
+    public void Use(MaskInteraction interaction, int bits = 0)
     {
-        if (interaction == current) return;
+        if (interaction == MaskInteraction.None) bits = 0;
+        if (interaction == current && bits == currentBits) return;
         if (!stencil.Available)
         {
             if (!warned) log.Warning("renderer: no stencil buffer; masked sprites are drawn whole");
@@ -39,8 +52,9 @@ internal sealed class MaskState(GlStencil stencil, Log log)
         }
         Rlgl.DrawRenderBatchActive();
         current = interaction;
+        currentBits = bits;
         if (interaction == MaskInteraction.None) stencil.Off();
-        else stencil.Test(inside: interaction == MaskInteraction.VisibleInsideMask);
+        else stencil.Test(inside: interaction == MaskInteraction.VisibleInsideMask, bits);
     }
 
     public void Reset() => Use(MaskInteraction.None);

@@ -9,7 +9,7 @@ using Wrenchy.Engine.Ui;
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// On the runtime's scene-loaded event, rasterises in parallel, before the scene's first frame is drawn, exactly
+/// On the runtime's scene-loaded event, reads or rasterises in parallel, before the scene's first frame is drawn, exactly
 /// the pictures that scene's build asked the art library for, and frees the textures it did not ask for.
 /// Sprites made later (resized or re-pivoted copies, art fetched during play) are rasterised when first drawn.
 /// </summary>
@@ -17,19 +17,40 @@ internal sealed class ScenePrewarm(TextureCache textures, Log log) : IDisposable
 {
     private Runtime? watched;
     private Sprite[]? pending;
+    private PrewarmJob? job;
+    private int asking;
+    private Stopwatch clock = new();
 
-    /// <summary>Called before each frame is drawn: warms the art of a scene loaded since the last frame.</summary>
+    /// <summary>Called before each frame is drawn: warms the art of a scene loaded since the last frame, waiting for it.</summary>
     public void BeforeDraw(Runtime runtime)
     {
+        while (!Step(runtime, TimeSpan.FromMilliseconds(100))) { }
+    }
+
+    /// <summary>
+    /// One step of warming without blocking the window for long: starts reading the art of a scene loaded since
+    /// the last call, puts on the GPU whatever is ready (waiting up to <paramref name="wait"/>), and says whether
+    /// every picture the scene asked for is in.
+    /// </summary>
+    public bool Step(Runtime runtime, TimeSpan wait)
+    {
         if (!ReferenceEquals(watched, runtime)) Watch(runtime);
-        if (pending is not Sprite[] asked) return;
-        pending = null;
-        var clock = Stopwatch.StartNew();
-        List<(Sprite, float)> wants = Wants(runtime, asked);
-        textures.EvictExcept(asked.Select(s => s.Art));
-        int before = textures.Count;
-        textures.Prewarm(wants);
-        log.Info($"renderer: {asked.Length} pictures of scene {runtime.CurrentScene} ready ({textures.Count - before} new, {clock.ElapsedMilliseconds} ms)");
+        if (pending is Sprite[] asked)
+        {
+            pending = null;
+            job?.Dispose();
+            clock = Stopwatch.StartNew();
+            List<(Sprite, float)> wants = Wants(runtime, asked);
+            textures.EvictExcept(asked.Select(s => s.Art));
+            asking = asked.Length;
+            job = textures.BeginPrewarm(wants);
+        }
+        if (job is null) return true;
+        if (!textures.Upload(job, wait)) return false;
+        log.Info($"renderer: {asking} pictures of scene {runtime.CurrentScene} ready ({job.Jobs.Length} new, {clock.ElapsedMilliseconds} ms)");
+        job.Dispose();
+        job = null;
+        return true;
     }
 
     private void Watch(Runtime runtime)
@@ -75,6 +96,8 @@ internal sealed class ScenePrewarm(TextureCache textures, Log log) : IDisposable
 
     public void Dispose()
     {
+        job?.Dispose();
+        job = null;
         if (watched is not null) watched.SceneLoaded -= OnSceneLoaded;
         watched = null;
     }

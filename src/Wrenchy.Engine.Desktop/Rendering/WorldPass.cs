@@ -10,8 +10,9 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
 /// World sprites and particles through the main camera, in sorting order then creation order, with sprite
-/// masks through the stencil buffer. Sprites that are fully transparent, scaled to nothing or off-screen are
-/// skipped before any texture work.
+/// masks through the stencil buffer, one bit per mask range, so a masked sprite is clipped only by the masks
+/// that affect its sorting order. Sprites that are fully transparent, scaled to nothing or off-screen are
+/// skipped before any texture work, and so are the masks no masked sprite of the frame uses.
 /// </summary>
 internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskState masks)
 {
@@ -19,6 +20,8 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
     private static readonly Rect MirroredUv = new(1, 0, -1, 1);
     private readonly List<WorldItem> items = [];
     private readonly List<SpriteMask> liveMasks = [];
+    private readonly MaskGroups groups = new(masks.Bits);
+    private bool overflowWarned;
     private readonly ParticlePainter particles = new(textures);
     private Rect screen;
     private Matrix3x2 view;
@@ -35,7 +38,7 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
         screen = new Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
         bool anyMasked = Collect(runtime);
         items.Sort();
-        if (anyMasked && masks.Available) WriteMasks();
+        if (anyMasked && masks.Available) WriteMasks(runtime);
         DrawnLastFrame = 0;
         foreach (WorldItem item in items)
         {
@@ -81,16 +84,28 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
         return anyMasked;
     }
 
-    private void WriteMasks()
+    private void WriteMasks(Runtime runtime)
     {
+        groups.Clear();
+        foreach (SpriteMask mask in liveMasks) groups.BitOf(mask);
+        if (groups.Overflowed && !overflowWarned)
+        {
+            runtime.Log.Warning($"renderer: more mask ranges than stencil bits ({groups.Count}); the last ones clip each other's sprites");
+            overflowWarned = true;
+        }
+        int used = 0;
+        foreach (WorldItem item in items)
+            if (item.Component is SpriteRenderer { MaskInteraction: not MaskInteraction.None } sr) used |= groups.BitsFor(sr.SortingOrder);
         masks.BeginMasks();
         if (shaders.Valid) Raylib.BeginShaderMode(shaders.Mask);
         foreach (SpriteMask mask in liveMasks)
         {
+            int bit = groups.BitOf(mask);
+            if ((used & bit) == 0) continue;
             Sprite sprite = mask.Sprite!;
             Matrix3x2 m = mask.Transform.WorldMatrix * view;
             if (!Visible(sprite.LocalRect, m)) continue;
-            Rlgl.DrawRenderBatchActive();
+            masks.WriteGroup(bit);
             shaders.SetCutoff(Math.Clamp(mask.AlphaCutoff, 0.001f, 1f));
             Quads.Draw(textures.Get(sprite, PixelsFor(sprite, m, ppu)), sprite.LocalRect, m, FullUv, Raylib_cs.Color.White);
         }
@@ -105,7 +120,10 @@ internal sealed class WorldPass(TextureCache textures, Shaders shaders, MaskStat
         Rect local = sprite.LocalRect;
         if (sr.FlipX) local = new Rect(-local.XMax, local.Y, local.Width, local.Height);
         if (!Visible(local, m)) return;
-        masks.Use(sr.MaskInteraction);
+        int bits = sr.MaskInteraction == MaskInteraction.None || !masks.Available ? 0 : groups.BitsFor(sr.SortingOrder);
+        // No mask affects it: nothing is inside, everything is outside.
+        if (bits == 0 && sr.MaskInteraction == MaskInteraction.VisibleInsideMask && masks.Available) return;
+        masks.Use(bits == 0 ? MaskInteraction.None : sr.MaskInteraction, bits);
         Texture2D texture = textures.Get(sprite, PixelsFor(sprite, m, ppu));
         Shine? shine = shaders.Shine.For(sr.Object);
         if (shine is not null) shaders.Shine.Begin(shine);

@@ -44,7 +44,12 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
         Task save = Task.Run(() => cache.Save(key, image));
         saving.TryAdd(save, 0);
         save.ContinueWith(t => saving.TryRemove(t, out _), TaskScheduler.Default);
-        return image;
+        // The upload takes a native copy with its mip levels; the managed pixels live only until they are saved.
+        return RasterImage.WithChain(image.Width, image.Height, at =>
+        {
+            unsafe { image.Pixels.CopyTo(new Span<byte>((void*)at, image.Pixels.Length)); }
+            return true;
+        });
     }
 
     /// <summary>Waits (a bounded time) for cache files still being written, so the next start finds them.</summary>

@@ -2,11 +2,15 @@ using Raylib_cs;
 
 namespace Wrenchy.Engine.Desktop.Textures;
 
-/// <summary>Uploads rasters to Raylib textures: bilinear, clamped at the edges, with mipmaps for shrunk sprites.</summary>
+/// <summary>
+/// Uploads rasters to Raylib textures: bilinear, clamped at the edges, with mipmaps for shrunk sprites (made on the
+/// CPU beforehand where the raster carries them, else by OpenGL).
+/// </summary>
 internal static class GpuTexture
 {
     public static unsafe Texture2D Upload(RasterImage raster, bool mipmaps = true)
     {
+        if (raster.Chain is not null && mipmaps) return Upload(raster.Chain, raster.Width, raster.Height, MipChain.Levels(raster.Width, raster.Height));
         fixed (byte* pixels = raster.Pixels)
         {
             var image = new Image
@@ -23,6 +27,15 @@ internal static class GpuTexture
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
+    }
+
+    private static unsafe Texture2D Upload(byte* chain, int width, int height, int levels)
+    {
+        var image = new Image { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>A soft round dot (premultiplied), the look of particles that have no sprite.</summary>

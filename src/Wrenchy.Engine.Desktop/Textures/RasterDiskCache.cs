@@ -21,10 +21,10 @@ public sealed class RasterDiskCache(string? folder)
             using SKCodec? codec = SKCodec.Create(path);
             if (codec is null) return null;
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using SKBitmap? bitmap = SKBitmap.Decode(codec, info);
-            return bitmap is null ? null : new RasterImage(bitmap.Width, bitmap.Height, bitmap.GetPixelSpan().ToArray());
+            // Straight into the native buffer the GPU upload reads, mip levels and all: no managed copy.
+            return RasterImage.WithChain(info.Width, info.Height, at => codec.GetPixels(info, at) == SKCodecResult.Success);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
         {
             return null;
         }

@@ -1,22 +1,81 @@
+using System.Runtime.InteropServices;
+
 namespace Wrenchy.Engine.Desktop.Textures;
 
-/// <summary>A rasterised picture: RGBA bytes with premultiplied alpha, row by row from the top.</summary>
-public sealed class RasterImage
+/// <summary>
+/// A rasterised picture: RGBA bytes with premultiplied alpha, row by row from the top. Pictures on their way to the
+/// GPU hold their pixels and mip levels outside the managed heap (<see cref="Chain"/>), freed as soon as they are
+/// uploaded (<see cref="Dispose"/>), so no copy of a picture stays in memory once it is on the GPU.
+/// </summary>
+public sealed unsafe class RasterImage : IDisposable
 {
+    private byte[]? pixels;
+    private byte* chain;
+
     public RasterImage(int width, int height, byte[] pixels)
     {
         ArgumentNullException.ThrowIfNull(pixels);
-        if (width < 1 || height < 1 || pixels.Length != width * height * 4)
+        Check(width, height);
+        if (pixels.Length != width * height * 4)
             throw new ArgumentException($"a {width}x{height} image needs {width * height * 4} bytes, not {pixels.Length}");
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
     }
+
+    private RasterImage(int width, int height, byte* chain)
+    {
+        Width = width;
+        Height = height;
+        this.chain = chain;
+    }
+
+    ~RasterImage() => Free();
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <summary>The full-size pixels (copied out of the native chain when that is all there is).</summary>
+    public byte[] Pixels => pixels ??= chain is null ? throw new ObjectDisposedException(nameof(RasterImage))
+        : new ReadOnlySpan<byte>(chain, Width * Height * 4).ToArray();
 
     /// <summary>True for the visible stand-in of a missing or broken file.</summary>
     public bool IsStandIn { get; init; }
+
+    /// <summary>The native pixels with every mip level, or null for a picture that only has <see cref="Pixels"/>.</summary>
+    internal byte* Chain => chain;
+
+    /// <summary>A picture whose full-size pixels <paramref name="fill"/> writes into native memory, mip levels made after.</summary>
+    internal static RasterImage WithChain(int width, int height, Func<nint, bool> fill)
+    {
+        Check(width, height);
+        long bytes = MipChain.Bytes(width, height);
+        var image = new RasterImage(width, height, (byte*)NativeMemory.Alloc((nuint)bytes));
+        if (!fill((nint)image.chain))
+        {
+            image.Dispose();
+            throw new InvalidDataException("the pixels could not be read");
+        }
+        MipChain.Fill(new Span<byte>(image.chain, checked((int)bytes)), width, height);
+        return image;
+    }
+
+    /// <summary>Frees the native pixels; the managed ones, if any, stay readable.</summary>
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        if (chain is null) return;
+        NativeMemory.Free(chain);
+        chain = null;
+    }
+
+    private static void Check(int width, int height)
+    {
+        if (width < 1 || height < 1) throw new ArgumentException($"a {width}x{height} image has no pixels");
+    }
 }

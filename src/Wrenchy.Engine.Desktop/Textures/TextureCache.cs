@@ -25,6 +25,9 @@ public sealed class TextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Goes up whenever a texture a sprite draws with is put on the GPU or freed.</summary>
+    public long Version { get; private set; }
+
     public Texture2D StandInTexture => builtIn.StandIn;
 
     public Texture2D SoftDot => builtIn.SoftDot;
@@ -52,8 +55,15 @@ public sealed class TextureCache : IDisposable
         return entry.Loaded ? entry.Texture : StandInTexture;
     }
 
-    /// <summary>Rasterises, in parallel, every picture that is not yet on the GPU at the size asked for.</summary>
+    /// <summary>Rasterises, in parallel, every picture that is not yet on the GPU at the size asked for, and waits.</summary>
     public void Prewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants)
+    {
+        using PrewarmJob job = BeginPrewarm(wants);
+        while (!Upload(job, TimeSpan.FromMilliseconds(100))) { }
+    }
+
+    /// <summary>Starts reading (or rasterising) on worker threads every picture not yet on the GPU at the size asked for.</summary>
+    public PrewarmJob BeginPrewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants)
     {
         var jobs = wants.Where(w => !w.Sprite.Missing)
             .GroupBy(w => w.Sprite.Art, StringComparer.Ordinal)
@@ -61,14 +71,25 @@ public sealed class TextureCache : IDisposable
             .Where(j => !entries.TryGetValue(j.Art, out TextureEntry? e) || (!e.IsStandIn && e.Size < j.Size))
             .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art)))
             .ToArray();
-        var results = new RasterImage[jobs.Length];
-        Parallel.For(0, jobs.Length, i => results[i] = rasterizer.Produce(jobs[i].Art, jobs[i].Path, jobs[i].Size));
-        for (int i = 0; i < jobs.Length; i++)
+        return new PrewarmJob(jobs, rasterizer);
+    }
+
+    /// <summary>
+    /// Puts on the GPU the job's pictures that are ready, waiting up to <paramref name="wait"/> for the first;
+    /// true once every picture of the job is in.
+    /// </summary>
+    public bool Upload(PrewarmJob job, TimeSpan wait)
+    {
+        ArgumentNullException.ThrowIfNull(job);
+        while (!job.Finished && job.TryTake(out int i, out RasterImage image, wait))
         {
-            if (!entries.TryGetValue(jobs[i].Art, out TextureEntry? entry)) entries[jobs[i].Art] = entry = new TextureEntry();
-            Install(entry, results[i], jobs[i].Size);
+            (string name, int size, _) = job.Jobs[i];
+            if (!entries.TryGetValue(name, out TextureEntry? entry)) entries[name] = entry = new TextureEntry();
+            Install(entry, image, size);
             entry.LastUsedFrame = frame;
+            wait = TimeSpan.Zero;
         }
+        return job.Finished;
     }
 
     /// <summary>Once a frame: puts finished background rasters on the GPU.</summary>
@@ -92,16 +113,19 @@ public sealed class TextureCache : IDisposable
             if (kept.Contains(name) || entry.Pending is not null) continue;
             Release(entry);
             entries.Remove(name);
+            Version++;
         }
     }
 
     private void Install(TextureEntry entry, RasterImage image, int size)
     {
         Release(entry);
+        Version++;
         entry.Size = size;
         entry.IsStandIn = image.IsStandIn;
         entry.Texture = image.IsStandIn ? StandInTexture : GpuTexture.Upload(image);
         entry.Loaded = true;
+        if (!image.IsStandIn) image.Dispose();
     }
 
     private static void Release(TextureEntry entry)

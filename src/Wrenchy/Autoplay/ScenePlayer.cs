@@ -20,4 +20,10 @@ public sealed class AutoplayChoices
 
     /// <summary>Whether the first stroke of the close-up stops one point short, so it is undone and tried again.</summary>
     public bool MissFirstStroke { get; set; }
+
+    /// <summary>Decoration: the paint, rim and sticker numbers, and where on the car (from its centre) the sticker goes.</summary>
+    public int Paint { get; set; } = 6;
+    public int Rim { get; set; } = 2;
+    public int Sticker { get; set; }
+    public System.Numerics.Vector2 StickerSpot { get; set; } = new(-1.6f, -0.3f);
 }

@@ -20,8 +20,6 @@ internal static class GameLauncher
     public static int Run(GameOptions options)
     {
         GameOptions.Current = options;
-        // The sounds take longer to make than the window takes to open: make them meanwhile.
-        _ = GameSounds.WarmUp();
         Log log = GameLog.Open(out string? logFile);
         if (logFile is not null) log.Info($"log file: {logFile}");
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
@@ -56,12 +54,21 @@ internal static class GameLauncher
             Screenshot = options.Screenshot,
             ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
             Input = options.Autoplay ? new ScriptedInput() : null,
+            Cover = FaderCover.Look,
         };
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;
+        // The cover is on screen: make every sound on the worker threads while the scene is built and its
+        // pictures decoded (a clip the build needs first is waited for).
+        GameSounds.Cache = new Sound.ClipCache(Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
+            typeof(GameSounds).Assembly.ManifestModule.ModuleVersionId.ToString("N")));
+        _ = Task.Run(() =>
+        {
+            GameSounds.Cache?.DropOtherBuilds();
+            return GameSounds.WarmUp();
+        });
         runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
-        Start(runtime, options);
-        return host.Run(runtime);
+        return host.Run(runtime, () => Start(runtime, options));
     }
 
     private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)

@@ -12,18 +12,26 @@ public static class GameScenes
 {
     private static readonly (int Index, Action<Runtime> Build, ScenePlayer? Play)[] Table =
     [
+        (SceneIds.Arrival, Drives.ArrivalScene.Build, DrivePlayer.Play),
         (SceneIds.BodyRepair, BodyRepair.BodyRepairScene.Build, BodyRepairPlayer.Play),
         (SceneIds.MainMenu, Frontend.MainMenuScene.Build, FrontEndPlayers.MainMenu),
         (SceneIds.Loading, Frontend.LoadingScene.Build, null),
         (SceneIds.CarSelection, Frontend.CarSelectionScene.Build, FrontEndPlayers.CarSelection),
         (SceneIds.CarWash, Carwash.CarwashScene.Build, CarwashPlayer.Play),
         (SceneIds.UnderBody, UnderBody.UnderBodyScene.Build, UnderBodyPlayer.Play),
+        (SceneIds.Decoration, Decoration.DecorationScene.Build, DecorationPlayer.Play),
+        (SceneIds.FinalDrive, Drives.FinalDriveScene.Build, DrivePlayer.Play),
     ];
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry) => Register(registry, _ => true);
+
+    /// <summary>Registers only the scenes asked for (a test can leave out the next scene to look at the last one).</summary>
+    public static void Register(SceneRegistry registry, Func<int, bool> include)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        foreach ((int index, Action<Runtime> build, _) in Table) registry.Register(index, SceneIds.Name(index), build);
+        ArgumentNullException.ThrowIfNull(include);
+        foreach ((int index, Action<Runtime> build, _) in Table)
+            if (include(index)) registry.Register(index, SceneIds.Name(index), build);
     }
 
     /// <summary>The scripted player of a scene, if it has one.</summary>

@@ -104,4 +104,37 @@ public static class SceneKit
     }
 
     public static Color Hex(string hex) => Color.Hex(hex);
+
+    /// <summary>Half the height the scenes are drawn for (a 16:9 view); taller windows see past it.</summary>
+    public const float DesignHalfHeight = 5.4f;
+
+    /// <summary>
+    /// Flat colour above and below the 16:9 design area, continuing the background's top and bottom edges, for
+    /// windows taller than 16:9. The band above may be drawn over the scene (a higher order) so that tools
+    /// parked above the view stay out of sight there too.
+    /// </summary>
+    public static void Surround(Runtime rt, string above, string below, int aboveOrder = -100, int belowOrder = -100)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        // On the camera, so that they span the view wherever a scene pans it.
+        SceneObject camera = rt.MainCamera.Object;
+        var size = new Vector2(80f, 40f);
+        SceneObject top = Sprite(rt, "Above", "fx/solid", new Vector2(0, DesignHalfHeight + size.Y / 2), aboveOrder, camera, size);
+        top.GetComponent<SpriteRenderer>()!.Color = Color.Hex(above);
+        SceneObject bottom = Sprite(rt, "Below", "fx/solid", new Vector2(0, -DesignHalfHeight - size.Y / 2), belowOrder, camera, size);
+        bottom.GetComponent<SpriteRenderer>()!.Color = Color.Hex(below);
+    }
+
+    /// <summary>
+    /// The workshop backdrop, with more ceiling and floor for windows taller than 16:9; the ceiling is drawn over
+    /// tools parked above the view (below a tool in the hand).
+    /// </summary>
+    public static void Workshop(Runtime rt, int ceilingOrder)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        rt.MainCamera.BackgroundColor = Color.Hex("#FFF4E0");
+        Sprite(rt, "Workshop", "bg/workshop", Vector2.Zero, -100);
+        Sprite(rt, "Ceiling", "bg/workshop-ceiling", new Vector2(0, DesignHalfHeight + 4f), ceilingOrder);
+        Sprite(rt, "FloorBelow", "bg/workshop-floor", new Vector2(0, -DesignHalfHeight - 4f), -100);
+    }
 }

@@ -63,10 +63,12 @@ public static class StageKit
         return m;
     }
 
-    private static void Music(Runtime rt)
+    /// <summary>The music keeper, for any scene that wants the music to carry on.</summary>
+    public static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Clip = GameSounds.Get("music"), Loop = true, PlayWhenEnabled = true, Volume = 1f });
+        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = 1f });
+        o.AddComponent(new LateClip { Name = "music" });
         o.AddComponent<BgSoundController>();
     }
 

@@ -29,6 +29,7 @@ public static class SoundBank
         ("shutter", PhotoSounds.Shutter),
         ("no", PhotoSounds.No),
         .. SparkSounds.Recipes,
+        ("engine", DriveSounds.Engine),
     ];
 
     private static readonly Dictionary<string, Func<string, AudioClip>> ByName =
@@ -37,7 +38,7 @@ public static class SoundBank
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(Recipes.Select(r => r.Name).ToArray());
 
     /// <summary>The clips the game plays as loops: made to join end to start without a seam.</summary>
-    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music", "water", "dryer"], StringComparer.Ordinal);
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string>(["wrench", "pump", "fuel", "music", "water", "dryer", "engine"], StringComparer.Ordinal);
 
     /// <summary>A fresh clip for <paramref name="name"/>; an unknown name gets a short soft beep rather than an error.</summary>
     public static AudioClip Make(string name)

@@ -46,4 +46,6 @@ public static class Tags
 
     // Decoration.
     public const string StickerDrag = "StickerDrag";
+    public const string Mask = "Mask";
+    public const string StickerZone = "Sticker";
 }

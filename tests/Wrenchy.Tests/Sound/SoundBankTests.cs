@@ -18,6 +18,7 @@ public class SoundBankTests
             "water", "dryer", "shutter", "no",
             "spark-blue-1", "spark-blue-2", "spark-blue-3", "spark-blue-4", "spark-blue-5",
             "spark-green-1", "spark-green-2", "spark-green-3", "spark-green-4", "spark-green-5", "spark-green-6",
+            "engine",
         ];
         Assert.Equal(expected.Order(), SoundBank.Names.Order());
     }

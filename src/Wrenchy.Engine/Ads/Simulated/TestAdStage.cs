@@ -25,15 +25,12 @@ internal sealed class TestAdStage : Component
         canvas.AddComponent<UiRect>();
 
         banner = Box(canvas, "TestBanner", Ink);
-        UiRect strip = banner.GetComponent<UiRect>()!;
-        strip.AnchorMin = new Vector2(0, 1);
-        strip.AnchorMax = Vector2.One;
-        strip.Pivot = new Vector2(0.5f, 1);
-        strip.SizeDelta = new Vector2(0, 84);
+        // A strip at the top middle, the size of a wide banner, clear of the corner buttons.
+        banner.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -42), new Vector2(1000, 84));
         banner.AddComponent<Button>().OnClick(() => Sdk.TapBanner());
         SceneObject inner = Box(banner, "Inner", Stripe);
         inner.GetComponent<UiRect>()!.Stretch().SizeDelta = new Vector2(-12, -12);
-        Text(inner, "Test ad  ·  banner  ·  no network is used", 36, Vector2.Zero, new Vector2(1800, 72));
+        Text(inner, "Test ad  ·  banner  ·  no network is used", 36, Vector2.Zero, new Vector2(960, 72));
         banner.SetActive(false);
 
         cover = Box(canvas, "TestFullScreenAd", Ink.WithAlpha(0.88f));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
-using Wrenchy.Engine.Mathx;
 using Wrenchy.Stages;
 using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
@@ -22,12 +21,7 @@ public static partial class BodyRepairScene
     public static void Build(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
-        rt.MainCamera.BackgroundColor = Color.Hex("#FFF4E0");
-        Sprite(rt, "Workshop", "bg/workshop", Vector2.Zero, -100);
-        // Windows taller than 16:9 see above and below the workshop: more ceiling, drawn over the tools parked
-        // up there so they stay out of sight, and more floor.
-        Sprite(rt, "Ceiling", "bg/workshop-ceiling", new Vector2(0, 5.4f + 4f), CeilingOrder);
-        Sprite(rt, "FloorBelow", "bg/workshop-floor", new Vector2(0, -5.4f - 4f), -100);
+        Workshop(rt, CeilingOrder);
 
         var up = rt.CreateObject("UPController").AddComponent<UPController>();
         StageFurniture kit = StageKit.Build(rt, up, ScreenControls.Stage);

@@ -21,6 +21,8 @@ public static partial class CarwashScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
+        // Over the water gun and the dryer where they hang, out of sight above the view.
+        Surround(rt, above: "#D3DCE7", below: "#BCC7D6", aboveOrder: 45);
         Sprite(rt, "WashBay", "carwash/wash-bay", Vector2.Zero, -100);
 
         var wash = rt.CreateObject("CarwashController").AddComponent<CarwashController>();

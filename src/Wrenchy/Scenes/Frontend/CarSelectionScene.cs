@@ -22,6 +22,7 @@ public static class CarSelectionScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
+        Surround(rt, above: "#BFE3FF", below: "#8D96A3");
         Sprite(rt, "Street", "front/menu-bg", Vector2.Zero, -100);
         var selection = rt.CreateObject("SelectionModule").AddComponent<SelectionModule>();
         StageFurniture kit = StageKit.Build(rt, selection, ScreenControls.CarSelection);

@@ -24,6 +24,7 @@ public static partial class MainMenuScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
+        Surround(rt, above: "#BFE3FF", below: "#8D96A3");
         Sprite(rt, "Street", "front/menu-bg", Vector2.Zero, -100);
         GameConfig config = GameConfig.Current;
         if (config.AdsEnabled) Advertising(rt, config);

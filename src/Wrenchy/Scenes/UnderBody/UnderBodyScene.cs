@@ -17,6 +17,7 @@ public static partial class UnderBodyScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
+        Surround(rt, above: "#F3F8FF", below: "#D7E6F5");
         Sprite(rt, "Ceiling", "bg/underbody", Vector2.Zero, -100);
 
         var lp = rt.CreateObject("LowerPartController").AddComponent<LowerPartController>();

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Wrenchy.Bench.Measure;
+
+/// <summary>
+/// The game itself (the Wrenchy.dll built beside the bench) as child processes, each figure beside the bare
+/// Raylib-cs comparator measured in the same run: first frame and the workshop answering input with empty and
+/// warm art caches, peak memory at the bench's size against a bare program holding the same cached pictures,
+/// and idle CPU in the workshop against a bare window that redraws.
+/// </summary>
+internal static class GameBench
+{
+    private const string Ready = "answers input";
+    private const string FirstFrame = "window open";
+
+    public static void Run(int width, int height)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Wrenchy.dll");
+        string root = Path.Combine(Path.GetTempPath(), $"wrenchy-bench-game-{Environment.ProcessId}");
+        try
+        {
+            Print(game, root, width, height);
+        }
+        finally
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (DirectoryNotFoundException) { /* nothing was written */ }
+        }
+    }
+
+    private static void Print(string game, string root, int width, int height)
+    {
+        var small = Env(root, "small");
+        ChildRun cold = Game(game, small, 1280, 720, 0.01);
+        ChildRun warm = Game(game, small, 1280, 720, 0.01);
+        ChildRun bare = Bare("first", Path.Combine(small["XDG_CACHE_HOME"], "wrenchy", "art"), 1280, 720);
+        double bareFirst = bare.At("first-frame");
+        Console.WriteLine("  game at 1280x720 (ms from process start; bare = a Raylib-cs window drawing one texture):");
+        Console.WriteLine($"    first frame on screen, warm: {warm.At(FirstFrame):0} ms  bare {bareFirst:0} ms  -> {warm.At(FirstFrame) / bareFirst:0.00} x");
+        Console.WriteLine($"    first frame on screen, cold: {cold.At(FirstFrame):0} ms  -> {cold.At(FirstFrame) / bareFirst:0.00} x");
+        Console.WriteLine($"    workshop answers input, warm: {warm.At(Ready):0} ms, cold: {cold.At(Ready):0} ms  (bare window's whole run {bare.TotalMs:0} ms)");
+        Console.WriteLine($"    sounds made in the scene build: {Sounds(warm):0} ms of the warm start");
+        Console.WriteLine($"    whole process to first workshop frame and exit, warm: {warm.TotalMs:0} ms  bare {bare.TotalMs:0} ms  -> {warm.TotalMs / bare.TotalMs:0.00} x");
+        Console.WriteLine($"    peak memory, warm: {Mb(warm.PeakBytes)} MB  bare {Mb(bare.PeakBytes)} MB  -> {(double)warm.PeakBytes / bare.PeakBytes:0.00} x");
+
+        var big = Env(root, "big");
+        Game(game, big, width, height, 0.01);
+        ChildRun idle = Game(game, big, width, height, 7, Ready);
+        ChildRun hold = Bare("hold", Path.Combine(big["XDG_CACHE_HOME"], "wrenchy", "art"), width, height);
+        ChildRun redraw = Bare("redraw", Path.Combine(big["XDG_CACHE_HOME"], "wrenchy", "art"), width, height, "drawing");
+        Console.WriteLine($"  game at {width}x{height}, warm art cache:");
+        Console.WriteLine($"    peak memory: {Mb(idle.PeakBytes)} MB  bare holding the same {Count(big)} pictures {Mb(hold.PeakBytes)} MB  -> {(double)idle.PeakBytes / hold.PeakBytes:0.00} x");
+        Console.WriteLine($"    idle in the workshop (choosing): {idle.IdleCores:0.000} cores  bare window redrawing at 60 Hz {redraw.IdleCores:0.000} cores");
+    }
+
+    private static ChildRun Game(string game, Dictionary<string, string> env, int width, int height, double seconds, string? idleAfter = null) =>
+        ChildRun.Start("dotnet", [game, "--scene", "4", "--car", "1", "--window", $"{width}x{height}", "--seconds", seconds.ToString(CultureInfo.InvariantCulture)],
+            env, idleAfter, TimeSpan.FromSeconds(2.5), TimeSpan.FromSeconds(3));
+
+    private static ChildRun Bare(string mode, string folder, int width, int height, string? idleAfter = null)
+    {
+        string self = Path.Combine(AppContext.BaseDirectory, "Wrenchy.Bench.dll");
+        return ChildRun.Start("dotnet", [self, BareWindow.ChildFlag, mode, folder, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)],
+            new Dictionary<string, string>(), idleAfter, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3));
+    }
+
+    /// <summary>The time between the sound device line and the scene built: the build, nearly all of it synthesis.</summary>
+    private static double Sounds(ChildRun run) => run.At("scene 4 loaded") - run.At("input:");
+
+    private static int Count(Dictionary<string, string> env) =>
+        Directory.EnumerateFiles(Path.Combine(env["XDG_CACHE_HOME"], "wrenchy", "art"), "*.png").Count();
+
+    /// <summary>Throwaway cache, log and settings folders: the first run with them starts cold, later ones warm.</summary>
+    private static Dictionary<string, string> Env(string root, string name) => new()
+    {
+        ["XDG_CACHE_HOME"] = Path.Combine(root, name, "cache"),
+        ["XDG_STATE_HOME"] = Path.Combine(root, name, "state"),
+        ["XDG_CONFIG_HOME"] = Path.Combine(root, name, "config"),
+    };
+
+    private static long Mb(long bytes) => bytes / (1024 * 1024);
+}

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+
+namespace Wrenchy.Engine.Desktop.Textures;
+
+/// <summary>
+/// Pictures being read or rasterised on worker threads for the main thread to put on the GPU as each is done.
+/// At most a few finished rasters wait at once, so the pixels in memory stay a handful of pictures, however
+/// many the scene has.
+/// </summary>
+public sealed class PrewarmJob : IDisposable
+{
+    private readonly BlockingCollection<(int Index, RasterImage Image)> done;
+    private int taken;
+
+    internal PrewarmJob((string Art, int Size, string? Path)[] jobs, ArtRasterizer rasterizer)
+    {
+        Jobs = jobs;
+        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
+        done = new BlockingCollection<(int, RasterImage)>(boundedCapacity: workers);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = workers };
+        Task.Run(() =>
+        {
+            try { Parallel.For(0, jobs.Length, options, i => done.Add((i, rasterizer.Produce(jobs[i].Art, jobs[i].Path, jobs[i].Size)))); }
+            finally { done.CompleteAdding(); }
+        });
+    }
+
+    internal (string Art, int Size, string? Path)[] Jobs { get; }
+
+    /// <summary>Every picture taken (or the workers stopped early, which only a fault in them can do).</summary>
+    public bool Finished => taken == Jobs.Length || done.IsCompleted;
+
+    /// <summary>A finished raster, waiting up to <paramref name="timeout"/> for one; false when none came.</summary>
+    internal bool TryTake(out int index, out RasterImage image, TimeSpan timeout)
+    {
+        bool got = done.TryTake(out (int Index, RasterImage Image) item, timeout);
+        (index, image) = item;
+        if (got) taken++;
+        return got;
+    }
+
+    public void Dispose()
+    {
+        // Drain, so no worker stays blocked on a full queue after the job is dropped.
+        while (!done.IsCompleted) done.TryTake(out _, 50);
+        done.Dispose();
+    }
+}

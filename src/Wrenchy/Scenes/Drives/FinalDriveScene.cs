@@ -1,0 +1,68 @@
+using System.Numerics;
+using Wrenchy.Cars;
+using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Mathx;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Flow;
+using Wrenchy.Scenes.Decoration;
+using Wrenchy.Stages;
+using static Wrenchy.Scenes.SceneKit;
+
+namespace Wrenchy.Scenes.Drives;
+
+/// <summary>
+/// Scene 8, the final drive: the decorated car leaves the workshop at the evening street's left end, drives
+/// past the houses and off beyond the party at its right end.
+/// </summary>
+public static class FinalDriveScene
+{
+    public const float AlongFrom = 4.5f, AlongTo = 26f, Away1 = 46f, Away2 = 47f;
+
+    public static void Build(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        rt.MainCamera.BackgroundColor = Color.Hex("#FFF0D6");
+        Surround(rt, above: "#D9C0E1", below: "#7CCD9C");
+        StageKit.Music(rt);
+        rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
+        SceneObject street = Street.Build(rt, "bg/sky-evening", "bg/final");
+        (SceneObject one, SceneObject two) = DriveCars.Spots(rt, Away1, Away2);
+
+        BgController bg = rt.CreateObject("BgController").AddComponent<BgController>();
+        var cars = new List<DriveCar>();
+        var records = new List<Stages.Cars>();
+        foreach (CarModel car in GameCars.All)
+        {
+            DriveCar drive = DriveCars.Build(rt, car, DecorationArt.Painted(car, 0), AlongFrom, AlongTo);
+            CarDressing.Shadow(rt, car, drive.Root);
+            cars.Add(drive);
+            records.Add(new Stages.Cars
+            {
+                Tyre = [.. drive.Rims.Select(r => new Tyres { rim = r })],
+                CarSticker = new Stickers { sticker = Sticker(rt, car, drive.Root) },
+                carcolor = [.. DecorationArt.Paints.Select((_, i) => new Colors { carcolor = rt.Art.Get(DecorationArt.Painted(car, i)) })],
+            });
+        }
+        // The cover that closes the scene: held covered from the moment it is shown until car selection.
+        SceneObject fader = rt.CreateObject("EndFader");
+        fader.AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade"), FadingDirection = 1 });
+
+        bg.bgTransform = street;
+        bg.Endpos1 = one;
+        bg.Endpos2 = two;
+        bg.cars = [.. cars.Select(c => c.Root)];
+        bg.obj = [.. records];
+        bg.CarRims = [.. DecorationArt.Rims.Select(a => rt.Art.Get(a))];
+        bg.CarStickers = [.. DecorationArt.Stickers.Select(a => rt.Art.Get(a))];
+        bg.screenfader = fader.Inactive();
+    }
+
+    /// <summary>The sticker, on the body only, as it was placed.</summary>
+    private static SceneObject Sticker(Runtime rt, CarModel car, SceneObject root)
+    {
+        CarDressing.StickerMask(rt, car, root);
+        SceneObject sticker = Sprite(rt, "Sticker", DecorationArt.Stickers[0], Vector2.Zero, CarDressing.StickerOrder, root);
+        sticker.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        return sticker;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using Wrenchy.Engine.Audio;
+
+namespace Wrenchy.Sound;
+
+/// <summary>
+/// Made clips kept on disk, one raw file of 32-bit samples each, in a folder of this build's own (a new build
+/// makes its sounds afresh). Writes go to a temporary file that is then renamed, so a clip is never read half
+/// written; any failure only means the clip is made again.
+/// </summary>
+public sealed class ClipCache(string folder)
+{
+    public const int SampleRate = 44100;
+
+    /// <summary>Removes the clips that earlier builds kept beside this build's folder.</summary>
+    public void DropOtherBuilds()
+    {
+        try
+        {
+            string? parent = Path.GetDirectoryName(folder);
+            if (parent is null || !Directory.Exists(parent)) return;
+            foreach (string other in Directory.GetDirectories(parent))
+                if (!string.Equals(Path.GetFullPath(other), Path.GetFullPath(folder), StringComparison.Ordinal)) Directory.Delete(other, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another run may be using them; they go next time.
+        }
+    }
+
+    private string PathOf(string name) => Path.Combine(folder, name + ".f32");
+
+    public AudioClip? TryLoad(string name)
+    {
+        try
+        {
+            string path = PathOf(name);
+            if (!File.Exists(path)) return null;
+            byte[] bytes = File.ReadAllBytes(path);
+            if (bytes.Length == 0 || bytes.Length % sizeof(float) != 0) return null;
+            float[] samples = MemoryMarshal.Cast<byte, float>(bytes).ToArray();
+            return samples.All(float.IsFinite) ? new AudioClip(name, samples, SampleRate) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public void Save(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.SampleRate != SampleRate) return;
+        string path = PathOf(clip.Name);
+        string temp = path + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(temp, MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray());
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { /* made again next time */ }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Wrenchy.Engine.Audio;
+using Wrenchy.Sound;
+
+namespace Wrenchy.Tests.Sound;
+
+public sealed class ClipCacheTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "wrenchy-clips-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void A_saved_clip_reads_back_sample_for_sample_and_other_builds_are_dropped()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "old-build"));
+        var cache = new ClipCache(Path.Combine(root, "this-build"));
+        var clip = new AudioClip("chime", [0f, 0.25f, -0.5f, 0f], ClipCache.SampleRate);
+        cache.Save(clip);
+        cache.DropOtherBuilds();
+        Assert.Equal(clip.Samples, cache.TryLoad("chime")!.Samples);
+        Assert.Equal([Path.Combine(root, "this-build")], Directory.GetDirectories(root));
+        Assert.Empty(Directory.GetFiles(Path.Combine(root, "this-build"), "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0, 0, 0xC0, 0x7F })] // NaN
+    public void A_broken_file_means_the_clip_is_made_again(byte[] contents)
+    {
+        string folder = Path.Combine(root, "b");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "pop.f32"), contents);
+        Assert.Null(new ClipCache(folder).TryLoad("pop"));
+        Assert.Null(new ClipCache(folder).TryLoad("missing"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_no_error()
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(root).FullName, "file"), "in the way");
+        var cache = new ClipCache(Path.Combine(root, "file", "below"));
+        cache.Save(new AudioClip("pop", [0f, 0.1f], ClipCache.SampleRate));
+        Assert.Null(cache.TryLoad("pop"));
+    }
+}
