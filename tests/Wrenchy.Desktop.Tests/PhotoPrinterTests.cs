@@ -14,7 +14,7 @@ public class PhotoPrinterTests
     private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="0 0 100 100">{0}</svg>""";
 
     [Fact]
-    public void Sprites_land_in_the_frame_window_upright_in_place_and_mirrored_when_flipped()
+    public void Sprites_land_in_the_frame_window_upright_in_place_mirrored_when_flipped_and_clipped_by_their_masks()
     {
         using var folder = new TempFolder();
         folder.File("frame.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="400" height="300" viewBox="0 0 400 300"><rect width="400" height="300" fill="#0000FF"/></svg>""");
@@ -28,6 +28,12 @@ public class PhotoPrinterTests
         SceneObject side = rt.CreateObject("Side", car);
         side.Transform.LocalPosition = new Vector3(2, 0, 0);
         side.AddComponent(new SpriteRenderer { Sprite = rt.Art.Get("side"), FlipX = true });
+        // Between the two, a masked copy of "side" that only a small square in the middle of its mask lets through.
+        folder.File("hole.svg", string.Format(Square, """<rect x="30" y="30" width="40" height="40" fill="#000000"/>"""));
+        SceneObject masked = rt.CreateObject("Masked", car);
+        masked.Transform.LocalPosition = new Vector3(1, 0, 0);
+        masked.AddComponent(new SpriteRenderer { Sprite = rt.Art.Get("side"), MaskInteraction = MaskInteraction.VisibleInsideMask });
+        masked.AddComponent(new SpriteMask { Sprite = rt.Art.Get("hole") });
         SceneObject hidden = rt.CreateObject("Hidden", car);
         hidden.AddComponent(new SpriteRenderer { Sprite = rt.Art.Get("side") });
         hidden.SetActive(false);
@@ -44,6 +50,8 @@ public class PhotoPrinterTests
         Assert.Equal(new SKColor(0, 255, 0), At(0, -0.25f));
         Assert.Equal(new SKColor(255, 255, 255), At(1.75f, 0));
         Assert.Equal(new SKColor(0, 0, 0), At(2.25f, 0));
-        Assert.Equal(new SKColor(0, 0, 255), At(1, 0));
+        Assert.Equal(new SKColor(0, 0, 0), At(0.9f, 0));
+        Assert.Equal(new SKColor(255, 255, 255), At(1.1f, 0));
+        Assert.Equal(new SKColor(0, 0, 255), At(0.7f, 0));
     }
 }

@@ -31,13 +31,32 @@ public static class PhotoPrinter
             canvas.Clear(new SKColor(0xFF, 0xF4, 0xE0));
             if (frame is not null) Draw(canvas, frame, Matrix3x2.CreateTranslation(-page.Left, -page.Top), null);
             Matrix3x2 fit = Fit(request.Subject.Bounds, request.Window);
-            foreach (SnapshotLayer layer in request.Subject.Layers)
-                if (pictures.Get(layer.Art) is SKPicture p) Draw(canvas, p, Place(p.CullRect, layer.Local) * layer.World * fit, layer.Tint);
+            foreach (SnapshotLayer layer in request.Subject.Layers) DrawLayer(canvas, pictures, layer, fit);
             if (request.Overlay is string overlay && pictures.Get(overlay) is SKPicture o)
                 Draw(canvas, o, Matrix3x2.CreateTranslation(-o.CullRect.Left, -o.CullRect.Top), null);
         }
         using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
+    }
+
+    /// <summary>A sprite; a masked one in a layer of its own, kept inside (or outside) the union of its masks.</summary>
+    private static void DrawLayer(SKCanvas canvas, PictureSet pictures, SnapshotLayer layer, Matrix3x2 fit)
+    {
+        if (pictures.Get(layer.Art) is not SKPicture p) return;
+        Matrix3x2 m = Place(p.CullRect, layer.Local) * layer.World * fit;
+        if (layer.Interaction == MaskInteraction.None)
+        {
+            Draw(canvas, p, m, layer.Tint);
+            return;
+        }
+        canvas.SaveLayer();
+        Draw(canvas, p, m, layer.Tint);
+        using var clip = new SKPaint { BlendMode = layer.Interaction == MaskInteraction.VisibleInsideMask ? SKBlendMode.DstIn : SKBlendMode.DstOut };
+        canvas.SaveLayer(clip);
+        foreach (SnapshotLayer mask in layer.Masks ?? [])
+            if (pictures.Get(mask.Art) is SKPicture mp) Draw(canvas, mp, Place(mp.CullRect, mask.Local) * mask.World * fit, null);
+        canvas.Restore();
+        canvas.Restore();
     }
 
     /// <summary>World units (y up) to the frame's pixels (y down), the subject's bounds centred in the window.</summary>

@@ -3,10 +3,15 @@ using SkiaSharp;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Photos;
 using Wrenchy.Engine.Hosting;
+using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Services;
+using Wrenchy.Flow;
 using Wrenchy.Parents;
 using Wrenchy.Scenes;
+using Wrenchy.Scenes.Decoration;
 using Wrenchy.Scenes.Parents;
+using Wrenchy.Stages;
+using Wrenchy.Tests.Frontend;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Tests.Parents;
@@ -103,6 +108,31 @@ public sealed class CarCameraTests : IDisposable
         host.StepSeconds(CarCamera.RestSeconds);
         TakePhoto(host, camera);
         Assert.Equal(["wrenchy-2026-05-01-100000-2.png", "wrenchy-2026-05-01-100000.png"], Files());
+    }
+
+    [Fact]
+    public void In_the_final_drive_the_camera_photographs_the_car_as_decorated()
+    {
+        GameFixture.ResetStatics();
+        SelectionModule.CarNumber = 2;
+        Decorecontroller.carcolor = Array.IndexOf(DecorationArt.Paints, "purple");
+        Decorecontroller.stickernum = 1;
+        var host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        host.Load(SceneIds.FinalDrive).StepSeconds(1f);
+        CarCamera camera = host.Runtime.FindSingle<CarCamera>()!;
+        camera.Album = new PhotoAlbum(Album, host.Runtime.Art.PathOf);
+        TakePhoto(host, camera);
+
+        Assert.Same(host.Named("Car2"), camera.car);
+        SnapshotLayer sticker = Assert.Single(Snapshot.Of(camera.car!).Layers, l => l.Art == DecorationArt.Stickers[1]);
+        Assert.NotEmpty(sticker.Masks!);
+        using SKBitmap photo = SKBitmap.Decode(Directory.GetFiles(Album).Single());
+        int purple = 0;
+        for (int y = 150; y < 1010; y += 10)
+            for (int x = 150; x < 1450; x += 10)
+                if (photo.GetPixel(x, y) is { Red: > 90 and < 180, Green: < 100, Blue: > 190 }) purple++;
+        Assert.True(purple > 300, $"the purple car covers {purple} sampled points");
+        Assert.True(camera.shutter!.IsPlaying);
     }
 
     /// <summary>A file that takes so many bytes and then reports a full disk.</summary>
