@@ -32,6 +32,13 @@ public sealed class AutoPlayer : Component
         if (Runtime.CurrentScene == playing) return;
         playing = Runtime.CurrentScene;
         Script = new PointerScript(Runtime, Input);
-        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(play(Script, Choices).GetEnumerator());
+        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(InScene(play(Script, Choices), playing));
+    }
+
+    /// <summary>A scene's player stops when its scene has gone: its next step would act on the scene after.</summary>
+    private IEnumerator<float> InScene(IEnumerable<float> play, int scene)
+    {
+        using IEnumerator<float> steps = play.GetEnumerator();
+        while (Runtime.CurrentScene == scene && steps.MoveNext()) yield return steps.Current;
     }
 }
