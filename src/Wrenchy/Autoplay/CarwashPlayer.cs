@@ -38,8 +38,10 @@ public static class CarwashPlayer
         ArgumentNullException.ThrowIfNull(task);
         if (task.ArmedSpots(wash).FirstOrDefault() is not { Spot: SceneObject layer, Indicator: SceneObject hint }) yield break;
         SceneObject tool = task.ToolOf(wash);
-        // A tool whose layer is done has lost its drag for good and is on its way out.
-        bool Done() => tool.GetComponent<Drag>() is null;
+        // A finished step's tool is on its way out: the gun and the dryer have lost their drag for good, the
+        // soap keeps its own but its layer has lost its box.
+        SceneObject icon = wash.btns[task.Index].Object;
+        bool Done() => tool.GetComponent<Drag>() is null || layer.GetComponent<BoxCollider>() is null || TaskStagePlayer.IconBack(icon, p.Runtime);
         foreach (float w in p.WaitUntil(() => Done() || Grabbable(tool) && hint.ActiveSelf, task.Tool)) yield return w;
         if (!Done())
         {
@@ -52,6 +54,6 @@ public static class CarwashPlayer
             foreach (float w in p.ScrubAt(at, () => !hint.ActiveSelf, Alpha, Reach)) yield return w;
             foreach (float w in p.Release()) yield return w;
         }
-        foreach (float w in TaskStagePlayer.WaitTaskEnd(p, wash.btns[task.Index].Object)) yield return w;
+        foreach (float w in TaskStagePlayer.WaitTaskEnd(p, icon)) yield return w;
     }
 }

@@ -38,13 +38,22 @@ public static class FrontEndPlayers
         foreach (float w in PickUp.Until(hand, () => false, "Play to open the loading screen", [.. moves])) yield return w;
     }
 
-    /// <summary>Turns the carousel to the chosen car, whichever page it was left on, then taps the car.</summary>
+    /// <summary>
+    /// Turns the carousel to the next car of the tour, whichever page it was left on, then taps the car; after
+    /// the tour's last car the tour is over.
+    /// </summary>
     public static IEnumerable<float> CarSelection(PointerScript hand, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(hand);
         ArgumentNullException.ThrowIfNull(choices);
-        int car = Math.Clamp(choices.Car, 1, 4);
         Runtime rt = hand.Runtime;
+        if (choices.Round >= choices.Tour.Count)
+        {
+            rt.Log.Info($"autoplay: the game was played for car {string.Join(", ", choices.Tour)}");
+            if (choices.QuitAfterTour) rt.Device.Quit();
+            yield break;
+        }
+        int car = Math.Clamp(choices.Tour[choices.Round], 1, 4);
         if (rt.FindSingle<ScrollSnapRect>() is not ScrollSnapRect carousel || rt.FindObject($"Car{car}") is not SceneObject target) yield break;
         foreach (float w in hand.Wait(1f)) yield return w;
         Button? Arrow(string name) => rt.FindObject(name)?.GetComponent<Button>();

@@ -29,7 +29,7 @@ public static class Soak
     public static (int Car, float HandSeconds) Draw(int seed)
     {
         var pick = new Random(seed ^ 0x5EED);
-        return (pick.Next(1, 5), 2f + pick.Next(10));
+        return (pick.Next(1, 5), 2f + pick.Next(30));
     }
 
     public static SoakResult Run(int scene, int seed) => Run(scene, seed, out _);
