@@ -54,8 +54,8 @@ public sealed class AutoPlayer : Component
     /// </summary>
     private bool CloseAd()
     {
-        bool shown = Runtime.FindObject(AdClose) is { ActiveInHierarchy: true } close && close.GetComponent<Button>() is { IsLive: true, Interactable: true };
-        UiRect? rect = shown ? Runtime.FindObject(AdClose)!.GetComponent<UiRect>() : null;
+        UiRect? rect = Runtime.FindAll<Button>().FirstOrDefault(b => b.IsLive && b.Interactable && b.Object.Name == AdClose)?.GetComponent<UiRect>();
+        bool shown = rect is not null;
         if (closingAd)
         {
             Input.PushUp(rect?.ScreenCenter ?? Input.Position);
