@@ -18,6 +18,9 @@ public class OptionsParserTests
         { "-h", new GameOptions { Help = true } },
         { "--kiosk --scene 0", new GameOptions { Kiosk = true, Scene = 0 } },
         { "--soak --runs 10000 --seed 7 --jobs 8", new GameOptions { Soak = true, Runs = 10000, Seed = 7, Jobs = 8 } },
+        { "--autoplay --car all", new GameOptions { Autoplay = true, AllCars = true } },
+        { "--autoplay --car all --scene 5", new GameOptions { Autoplay = true, AllCars = true, Scene = 5, Car = 1 } },
+        { "--autoplay --car all --car 3", new GameOptions { Autoplay = true, Car = 3 } },
     };
 
     [Theory]
@@ -36,6 +39,8 @@ public class OptionsParserTests
     [InlineData("--scene two", "bad value 'two'")]
     [InlineData("--car 0", "from 1 to 4")]
     [InlineData("--car 5", "from 1 to 4")]
+    [InlineData("--car every", "from 1 to 4, or all")]
+    [InlineData("--car all", "needs --autoplay")]
     [InlineData("--window 1280", "such as 1280x720")]
     [InlineData("--window 0x720", "such as 1280x720")]
     [InlineData("--window 1280x720x3", "such as 1280x720")]

@@ -1,5 +1,7 @@
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
+using Wrenchy.Engine.Ui;
+using Wrenchy.Flow;
 using Wrenchy.Scenes;
 
 namespace Wrenchy.Autoplay;
@@ -27,11 +29,53 @@ public sealed class AutoPlayer : Component
         return o.AddComponent(new AutoPlayer { Input = input });
     }
 
+    /// <summary>The test ads' close button: a full-screen ad pauses the game, and these routines with it.</summary>
+    public const string AdClose = "TestAdClose";
+
+    private const int AdRetryFrames = 30;
+
+    private bool closingAd;
+    private long adReleasedAt = -AdRetryFrames;
+
     protected override void OnFrame()
     {
+        if (CloseAd()) return;
         if (Runtime.CurrentScene == playing) return;
+        // A round of the tour begins with the arrival, or at once when the player starts in a later scene.
+        if (Runtime.CurrentScene == SceneIds.Arrival || playing < 0 && Runtime.CurrentScene > SceneIds.CarSelection) Choices.Round++;
         playing = Runtime.CurrentScene;
         Script = new PointerScript(Runtime, Input);
-        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(play(Script, Choices).GetEnumerator());
+        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(InScene(play(Script, Choices), playing));
+    }
+
+    /// <summary>
+    /// A parent closes a full-screen ad once it may be closed: down one frame, up the next, then a moment for the
+    /// ad to go before trying again.
+    /// </summary>
+    private bool CloseAd()
+    {
+        UiRect? rect = Runtime.FindAll<Button>().FirstOrDefault(b => b.IsLive && b.Interactable && b.Object.Name == AdClose)?.GetComponent<UiRect>();
+        bool shown = rect is not null;
+        if (closingAd)
+        {
+            Input.PushUp(rect?.ScreenCenter ?? Input.Position);
+            closingAd = false;
+            adReleasedAt = Runtime.Time.FrameCount;
+            return shown;
+        }
+        if (rect is null) return false;
+        if (Runtime.Time.FrameCount - adReleasedAt >= AdRetryFrames)
+        {
+            Input.PushDown(rect.ScreenCenter);
+            closingAd = true;
+        }
+        return true;
+    }
+
+    /// <summary>A scene's player stops when its scene has gone: its next step would act on the scene after.</summary>
+    private IEnumerator<float> InScene(IEnumerable<float> play, int scene)
+    {
+        using IEnumerator<float> steps = play.GetEnumerator();
+        while (Runtime.CurrentScene == scene && steps.MoveNext()) yield return steps.Current;
     }
 }

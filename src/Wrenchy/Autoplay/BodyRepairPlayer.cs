@@ -2,7 +2,6 @@ using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
-using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Stages;
 using Wrenchy.Tools;
@@ -44,31 +43,10 @@ public static class BodyRepairPlayer
         UPController? up = p.Runtime.FindSingle<UPController>();
         if (up is null || SelectionModule.CarIndex is null) yield break;
         foreach (float w in p.Wait(0.6f)) yield return w;
-        foreach (int index in up.temp.ToArray().Concat(choices.BodyRepairOrder))
-        {
-            StageTask<UPController> task = BodyRepairTasks.All[index];
-            if (Ended(up, task)) continue;
-            if (!up.temp.Contains(index))
-            {
-                foreach (float w in p.WaitUntil(() => up.btns[index].Interactable, task.IconName)) yield return w;
-                foreach (float w in p.Tap(up.btns[index].Object)) yield return w;
-            }
-            foreach (float w in Task(p, up, task)) yield return w;
-            if (p.GaveUp) yield break;
-        }
+        foreach (float w in TaskStagePlayer.Tasks(p, up, BodyRepairTasks.All, choices.BodyRepairOrder, t => Task(p, up, t))) yield return w;
+        if (p.GaveUp) yield break;
         foreach (float w in Mirror(p, up)) yield return w;
     }
-
-    /// <summary>The task's icon was used and has come back for good.</summary>
-    private static bool Ended(UPController up, StageTask<UPController> task) =>
-        up.temp.Contains(task.Index) && IconBack(up.btns[task.Index].Object, up.Runtime);
-
-    /// <summary>A task has ended when its icon is back at full size and no longer usable.</summary>
-    internal static IEnumerable<float> WaitTaskEnd(PointerScript p, SceneObject icon) =>
-        p.WaitUntil(() => IconBack(icon, p.Runtime), $"{icon.Name} to come back");
-
-    private static bool IconBack(SceneObject icon, Runtime runtime) =>
-        icon.Transform.LocalScale.X >= 0.999f && icon.GetComponent<Button>() is { Interactable: false } && !runtime.Tweener.IsTweening(icon.Transform);
 
     /// <summary>One tool task, from the tool arriving (or wherever it stands) to its icon coming back.</summary>
     public static IEnumerable<float> Task(PointerScript p, UPController up, StageTask<UPController> task)
@@ -87,7 +65,7 @@ public static class BodyRepairPlayer
             _ => Drop(p, tool, spots),
         };
         foreach (float w in work) yield return w;
-        foreach (float w in WaitTaskEnd(p, icon)) yield return w;
+        foreach (float w in TaskStagePlayer.WaitTaskEnd(p, icon)) yield return w;
     }
 
     /// <summary>Brings the tool's tip onto each spot once and lets go while it works there.</summary>
@@ -112,6 +90,7 @@ public static class BodyRepairPlayer
     internal static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
     {
         static float Measure(SceneObject o) => o.ActiveSelf ? (o.GetComponent<SpriteRenderer>()?.Color.A ?? 0f) + o.Transform.LocalScale.X : 0f;
+        if (!spots.Any(Pending)) yield break;
         foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
         Vector2 grab = BoxCentre(tool);
         foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
@@ -163,9 +142,6 @@ public static class BodyRepairPlayer
             foreach (float w in p.MoveTo(At(target) + (grab - At(tool)), 0.8f)) yield return w;
             foreach (float w in p.Release()) yield return w;
         }
-        SceneObject next = p.Runtime.FindObject("Next")!;
-        foreach (float w in p.WaitUntil(() => next.ActiveInHierarchy, "the Next button")) yield return w;
-        foreach (float w in p.Wait(1.5f)) yield return w;
-        foreach (float w in p.Tap(next)) yield return w;
+        foreach (float w in TaskStagePlayer.TapNext(p, p.Runtime.FindObject("Next")!)) yield return w;
     }
 }

@@ -10,7 +10,8 @@ namespace Wrenchy.Autoplay;
 
 /// <summary>
 /// Plays decoration through the pointer: picks the paint and rubs the car with the brush until it is painted,
-/// picks the rims, picks a sticker and drags it onto the body, then taps Next.
+/// picks the rims, picks a sticker and drags it onto the body, then taps Next. Each step goes on from wherever
+/// a child left it: a row already open is chosen from, a brush already dipped paints on.
 /// </summary>
 public static class DecorationPlayer
 {
@@ -19,35 +20,47 @@ public static class DecorationPlayer
 
     private static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
-    private static bool Shown(SceneObject choice) => choice.Transform.LocalScale.X >= 0.99f;
-
     public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(choices);
         Decorecontroller? dc = p.Runtime.FindSingle<Decorecontroller>();
-        if (dc is null || SelectionModule.Chosen(dc.obj) is not Decorecontroller.Cars car) yield break;
+        if (dc is null || SelectionModule.Chosen(dc.obj) is not Decorecontroller.Cars car || SelectionModule.CarIndex is not int k) yield break;
         foreach (float w in p.Wait(0.6f)) yield return w;
-        foreach (float w in Choose(p, dc.btns[1], dc.paints, choices.Paint)) yield return w;
-        foreach (float w in Paint(p, dc, car)) yield return w;
-        foreach (float w in Choose(p, dc.btns[2], dc.Rims, choices.Rim)) yield return w;
-        foreach (float w in Choose(p, dc.btns[0], dc.Stickers, choices.Sticker)) yield return w;
-        foreach (float w in PlaceSticker(p, car, choices.StickerSpot)) yield return w;
+        Coloring? coloring = dc.brush.GetComponent<Coloring>();
+        bool Painted() => coloring is null || coloring.counter >= Coloring.Thresholds[k];
+        SceneObject sticker = car.stickers.Sticker;
+        bool Grabbable() => sticker.GetComponent<Drag>() is { IsLive: true } && sticker.GetComponent<BoxCollider>() is { IsLive: true };
+        foreach (float w in PickUp.Until(p, Painted, "the car to be painted",
+            new Move(() => dc.brush.ActiveSelf && car.paint.SpriteMask.ActiveInHierarchy, () => Paint(p, dc, car)),
+            Choose(p, dc.paints, choices.Paint),
+            Open(dc.btns[1], p))) yield return w;
+        foreach (float w in PickUp.Until(p, () => !dc.forOnce, "the rims to be chosen",
+            Choose(p, dc.Rims, choices.Rim),
+            Open(dc.btns[2], p))) yield return w;
+        // A placed sticker has lost its drag for good.
+        foreach (float w in PickUp.Until(p, () => sticker.GetComponent<Drag>() is null, "the sticker to be placed",
+            new Move(Grabbable, () => PlaceSticker(p, car, choices.StickerSpot)),
+            Choose(p, dc.Stickers, choices.Sticker),
+            Open(dc.btns[0], p))) yield return w;
         if (p.GaveUp || dc.Next is not SceneObject next) yield break;
-        foreach (float w in p.WaitUntil(() => next.ActiveInHierarchy, "the Next button")) yield return w;
-        foreach (float w in p.Wait(1.5f)) yield return w;
-        foreach (float w in p.Tap(next)) yield return w;
+        foreach (float w in TaskStagePlayer.TapNext(p, next)) yield return w;
     }
 
-    /// <summary>Taps a task button once it may be used, then the chosen button of its row once that has popped up.</summary>
-    private static IEnumerable<float> Choose(PointerScript p, Button task, SceneObject[] row, int choice)
+    /// <summary>A task button that may be used: tap it and let its row pop up.</summary>
+    private static Move Open(Button task, PointerScript p) => new(() => task.Interactable, () => TapThenWait(p, task.Object));
+
+    /// <summary>The chosen button of a row that has popped up and settled: tap it.</summary>
+    private static Move Choose(PointerScript p, SceneObject[] row, int choice)
     {
-        if (p.GaveUp) yield break;
         SceneObject pick = row[Math.Clamp(choice, 0, row.Length - 1)];
-        foreach (float w in p.WaitUntil(() => task.Interactable, task.Object.Name)) yield return w;
-        foreach (float w in p.Tap(task.Object)) yield return w;
-        foreach (float w in p.WaitUntil(() => Shown(pick), pick.Name)) yield return w;
-        foreach (float w in p.Tap(pick)) yield return w;
+        return new(() => pick.Transform.LocalScale.X >= 0.99f && !p.Runtime.Tweener.IsTweening(pick.Transform), () => TapThenWait(p, pick));
+    }
+
+    private static IEnumerable<float> TapThenWait(PointerScript p, SceneObject control)
+    {
+        foreach (float w in p.Tap(control)) yield return w;
+        foreach (float w in p.Wait(0.3f)) yield return w;
     }
 
     /// <summary>Holds the brush on the car and goes from each unpainted piece to the nearest next one until done.</summary>
@@ -57,7 +70,7 @@ public static class DecorationPlayer
         foreach (float w in p.WaitUntil(() => holder.ActiveInHierarchy, "the paint layer")) yield return w;
         SceneObject[] pieces = [.. holder.Children];
         bool Pending(SceneObject piece) => piece.ActiveSelf && piece.GetComponent<BoxCollider>() is not null;
-        SceneObject first = pieces.First(Pending);
+        if (pieces.FirstOrDefault(Pending) is not SceneObject first) yield break;
         foreach (float w in p.MoveTo(At(first), 0.2f)) yield return w;
         foreach (float w in p.Press(At(first))) yield return w;
         float t = 0;

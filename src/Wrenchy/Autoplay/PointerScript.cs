@@ -24,7 +24,14 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
 
     public IEnumerable<float> Tap(SceneObject control)
     {
+        ArgumentNullException.ThrowIfNull(control);
         Vector2 at = control.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero;
+        if (!Reaches(at, control)) foreach (float w in CloseSettingsPanel()) yield return w;
+        foreach (float w in Click(at)) yield return w;
+    }
+
+    private IEnumerable<float> Click(Vector2 at)
+    {
         input.PushDown(at);
         yield return 0;
         yield return 0;
@@ -35,15 +42,30 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     /// <summary>Presses at a world point, first closing the settings panel if one of its controls is in the way.</summary>
     public IEnumerable<float> Press(Vector2 world)
     {
-        if (Runtime.Ui.HitTest(Screen(world)) is not null && Runtime.FindSingle<ScreenController>() is { } screen
-            && (screen.SoundOn is { ActiveSelf: true } || screen.SoundOff is { ActiveSelf: true }) && screen.settingBtn is { } settings)
-        {
-            foreach (float w in WaitUntil(() => settings.GetComponent<Button>() is { Interactable: true }, "the settings button")) yield return w;
-            foreach (float w in Tap(settings)) yield return w;
-            foreach (float w in WaitUntil(() => screen.SoundOn is not { ActiveSelf: true } && screen.SoundOff is not { ActiveSelf: true }, "the panel to close")) yield return w;
-        }
+        if (Runtime.Ui.HitTest(Screen(world)) is not null) foreach (float w in CloseSettingsPanel()) yield return w;
         input.PushDown(Screen(world));
         yield return 0;
+    }
+
+    /// <summary>Whether a press at a screen point lands on the control (or on something inside it).</summary>
+    public bool Reaches(Vector2 screen, SceneObject control)
+    {
+        for (SceneObject? o = Runtime.Ui.HitTest(screen); o is not null; o = o.Parent)
+            if (o == control) return true;
+        return false;
+    }
+
+    /// <summary>Whether the screen's settings panel is open.</summary>
+    public bool SettingsOpen => Runtime.FindSingle<ScreenController>() is { } screen
+        && (screen.SoundOn is { ActiveSelf: true } || screen.SoundOff is { ActiveSelf: true });
+
+    /// <summary>Closes the settings panel, if it is open, with its own button.</summary>
+    public IEnumerable<float> CloseSettingsPanel()
+    {
+        if (!SettingsOpen || Runtime.FindSingle<ScreenController>()?.settingBtn is not SceneObject settings) yield break;
+        foreach (float w in WaitUntil(() => settings.GetComponent<Button>() is { Interactable: true }, "the settings button")) yield return w;
+        foreach (float w in Click(settings.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero)) yield return w;
+        foreach (float w in WaitUntil(() => !SettingsOpen, "the panel to close")) yield return w;
     }
 
     public IEnumerable<float> Release()
@@ -53,7 +75,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     }
 
     /// <summary>The time the frame now running advances by; the hand moves by game time, whatever the frame rate.</summary>
-    private float FrameTime => Runtime.Time.Delta > 0 ? Runtime.Time.Delta : 1f / 60f;
+    public float FrameTime => Runtime.Time.Delta > 0 ? Runtime.Time.Delta : 1f / 60f;
 
     /// <summary>Moves the pointer (held or not) to a world point evenly over the given game time.</summary>
     public IEnumerable<float> MoveTo(Vector2 world, float seconds)
@@ -67,6 +89,21 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
             yield return 0;
         }
         while (t < seconds);
+    }
+
+    /// <summary>Presses at a screen point, slides to another evenly over the given game time, and lets go.</summary>
+    public IEnumerable<float> DragScreen(Vector2 from, Vector2 to, float seconds)
+    {
+        input.PushDown(from);
+        yield return 0;
+        for (float t = 0; t < seconds;)
+        {
+            t += FrameTime;
+            input.PushPosition(Vector2.Lerp(from, to, MathF.Min(1f, t / seconds)));
+            yield return 0;
+        }
+        input.PushUp(to);
+        yield return 0;
     }
 
     /// <summary>Height above every car, from where the hand comes down onto a spot.</summary>
@@ -101,7 +138,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
             foreach (float w in Approach(world, 0.6f)) yield return w;
             stalled = 0;
         }
-        if (!done()) Fail("scrubbing");
+        if (!done()) GiveUp("scrubbing");
     }
 
     public IEnumerable<float> WaitUntil(Func<bool> condition, string what, float max = MaxWait)
@@ -111,7 +148,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         {
             if (t >= max)
             {
-                Fail(what);
+                GiveUp(what);
                 yield break;
             }
             t += FrameTime;
@@ -124,7 +161,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         yield return seconds;
     }
 
-    private void Fail(string what)
+    public void GiveUp(string what)
     {
         GaveUp = true;
         Runtime.Log.Warning($"autoplay: gave up waiting for {what}");

@@ -9,7 +9,9 @@ namespace Wrenchy.Autoplay;
 /// <summary>
 /// A small child's random hands, seeded so that a failing seed replays exactly: taps, quick taps (press and
 /// release in one frame), drags, flicks, back-key presses and pauses, half of them aimed at something that
-/// takes a press (a screen control or a live collider), the rest anywhere on the screen.
+/// takes a press (a screen control or a live collider), the rest anywhere on the screen. The aimed ones leave
+/// out the controls that leave the scene, so the hands stay long enough to stir it up; a stray tap may still
+/// hit them.
 /// </summary>
 public sealed class RandomHands(Runtime runtime, InputSource input, int seed)
 {
@@ -82,7 +84,7 @@ public sealed class RandomHands(Runtime runtime, InputSource input, int seed)
     {
         var points = new List<Vector2>();
         foreach (Button b in runtime.FindAll<Button>())
-            if (b.IsLive && b.Interactable && b.GetComponent<UiRect>() is UiRect r) points.Add(r.ScreenCenter);
+            if (b.IsLive && b.Interactable && !Leaves(b.Object) && b.GetComponent<UiRect>() is UiRect r) points.Add(r.ScreenCenter);
         foreach (BoxCollider c in runtime.FindAll<BoxCollider>())
         {
             if (!c.IsLive) continue;
@@ -91,4 +93,8 @@ public sealed class RandomHands(Runtime runtime, InputSource input, int seed)
         }
         return points;
     }
+
+    /// <summary>Controls that end the scene (or the game): Next, Home, Restart, Play, a car, the exit dialog's "leave".</summary>
+    private static bool Leaves(SceneObject control) =>
+        control.Name is "Next" or "Home" or "Restart" or "Play" or "ExitYes" || control.Name is ['C', 'a', 'r', >= '1' and <= '9'];
 }

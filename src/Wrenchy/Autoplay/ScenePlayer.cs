@@ -9,8 +9,21 @@ public sealed class AutoplayChoices
     /// <summary>The order of body-repair tasks, by icon index.</summary>
     public IReadOnlyList<int> BodyRepairOrder { get; set; } = BodyRepairPlayer.DefaultOrder;
 
-    /// <summary>The car tapped in car selection, 1 to 4.</summary>
-    public int Car { get; set; } = 1;
+    /// <summary>The car tapped in car selection, 1 to 4: the tour's car for the present round. Setting it makes a tour of that car alone.</summary>
+    public int Car
+    {
+        get => Tour[Math.Clamp(Round - 1, 0, Tour.Count - 1)];
+        set => Tour = [value];
+    }
+
+    /// <summary>The cars played one after another, one for each time car selection comes round.</summary>
+    public IReadOnlyList<int> Tour { get; set; } = [1];
+
+    /// <summary>Rounds of the tour begun (a round begins with the arrival); car selection picks the next round's car.</summary>
+    public int Round { get; set; }
+
+    /// <summary>Whether car selection quits the game when it comes round after the tour's last car.</summary>
+    public bool QuitAfterTour { get; set; }
 
     /// <summary>The order of under-body tasks, by icon index.</summary>
     public IReadOnlyList<int> UnderBodyOrder { get; set; } = UnderBodyPlayer.DefaultOrder;

@@ -1,9 +1,7 @@
-using Wrenchy.Audio;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
-using Wrenchy.Tools;
 
 namespace Wrenchy.Autoplay;
 
@@ -19,33 +17,48 @@ public sealed record SoakResult(int Scene, int Seed, int Car, string? Failure, b
 /// <summary>
 /// Random hands, then the scripted player: a scene gets a few seconds of a child's random taps, drags, flicks
 /// and back-key presses, and then the scripted player must still finish it. A run fails on any logged error,
-/// on the player giving up (a soft-lock), or when the scene is not left in time. Each run starts from fresh
-/// process-wide state, so one seed always replays the same run.
+/// on the player giving up (a soft-lock), or when the scene is not left in time. The hands may also leave the
+/// scene (or the game) through its own controls: that passes. Each run starts from fresh process-wide state,
+/// so one seed always replays the same run.
 /// </summary>
 public static class Soak
 {
     public const float FinishSeconds = 400f;
 
-    public static SoakResult Run(int scene, int seed)
+    /// <summary>The car and the seconds of random hands a seed stands for, spread evenly whatever the scene.</summary>
+    public static (int Car, float HandSeconds) Draw(int seed)
     {
-        int car = 1 + (int)((uint)seed % 4);
-        ResetProcessState(car);
-        var host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        var pick = new Random(seed ^ 0x5EED);
+        return (pick.Next(1, 5), 2f + pick.Next(30));
+    }
+
+    public static SoakResult Run(int scene, int seed) => Run(scene, seed, out _);
+
+    /// <summary>One run; the host is handed back so a test can look at the scene it left.</summary>
+    public static SoakResult Run(int scene, int seed, out HeadlessHost host)
+    {
+        (int car, float handSeconds) = Draw(seed);
+        ProcessState.Reset();
+        SelectionModule.CarNumber = car;
+        host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        HeadlessHost h = host;
         var asked = new List<int>();
         host.Runtime.SceneRequested += asked.Add;
+        bool Left() => asked.Count > 0 || h.Device.QuitRequested;
         host.Load(scene).Step();
 
         var hands = new RandomHands(host.Runtime, host.Input, seed);
-        Drive(host, hands.Play(2f + (uint)seed % 10), () => asked.Count > 0, 60f);
-        bool byPlayer = asked.Count == 0;
+        Drive(host, hands.Play(handSeconds), Left, 60f);
+        bool byPlayer = !Left();
         if (byPlayer)
         {
             AutoPlayer player = AutoPlayer.Attach(host.Runtime, host.Input);
+            player.Choices.Car = car;
             host.StepUntil(() => asked.Count > 0 || player.Script?.GaveUp == true, FinishSeconds);
             if (player.Script?.GaveUp == true) return new(scene, seed, car, "the scripted player gave up: " + LastWarning(host));
             if (asked.Count == 0) return new(scene, seed, car, $"not finished within {FinishSeconds} s");
         }
-        string? error = host.Capture.Texts(LogLevel.Error).FirstOrDefault(t => !t.Contains("is not built yet", StringComparison.Ordinal));
+        string? error = host.Capture.Texts(LogLevel.Error).FirstOrDefault();
         return new(scene, seed, car, error is null ? null : "error: " + error, byPlayer);
     }
 
@@ -65,16 +78,5 @@ public static class Soak
             wait = steps.Current;
             return false;
         }, maxSeconds);
-    }
-
-    /// <summary>Every process-wide value back to what a fresh start has, with the car already chosen.</summary>
-    public static void ResetProcessState(int car)
-    {
-        SelectionModule.CarNumber = car;
-        Loading.scene = 0;
-        SoundManager_Own.Instance = null;
-        BgSoundController.instance = null;
-        ScreenFader.instance = null;
-        Drag.taskcomplete = false;
     }
 }

@@ -116,8 +116,13 @@ internal static class GameLauncher
 
     private static void Start(Runtime runtime, GameOptions options)
     {
-        GameScenes.ApplyOptions(options.Car);
-        if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source).Choices.Car = options.Car ?? 1;
+        GameScenes.ApplyOptions(options.Car, options.Scene ?? GameScenes.FirstScene);
+        if (options.Autoplay)
+        {
+            AutoplayChoices choices = AutoPlayer.Attach(runtime, runtime.Pointer.Source).Choices;
+            choices.Tour = options.AllCars ? [.. Enumerable.Range(1, OptionsParser.MaxCar)] : [options.Car ?? 1];
+            choices.QuitAfterTour = true;
+        }
         runtime.StartScene(options.Scene ?? GameScenes.FirstScene);
     }
 }

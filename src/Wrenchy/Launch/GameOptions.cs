@@ -9,6 +9,9 @@ public sealed record GameOptions
     /// <summary>The car picked before the start scene; null leaves the choice to the game.</summary>
     public int? Car { get; init; }
 
+    /// <summary>"--car all": the scripted player plays the game once for each car in turn.</summary>
+    public bool AllCars { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Play mode for small hands (also a setting in the game's configuration file).</summary>

@@ -14,7 +14,8 @@ public static class OptionsParser
         Usage: wrenchy [options]
 
           --scene N          start in scene N (default 0, the main menu)
-          --car K            the car already chosen, 1 to 4 (default 1 when a scene other than 0 is asked for)
+          --car K            the car already chosen, 1 to 4 (default 1 when a scene other than 0 is asked for);
+                             with --autoplay, the car the scripted player picks, or "all": each car in turn
           --fullscreen       start in full screen (F11 toggles it at any time)
           --kiosk            play mode for small hands: full screen, and leaving the game (the exit
                              dialog's Leave, closing the window) asks a question only a grown-up can
@@ -27,7 +28,8 @@ public static class OptionsParser
                              until the game quits or --seconds have passed
           --seconds S        quit after S seconds of game time
           --screenshot FILE  write a PNG of the last frame before quitting (needs the window)
-          --autoplay         let the scripted player play
+          --autoplay         let the scripted player play on from the start scene, through the whole game to
+                             car selection, and then quit
           --list-scenes      print the scenes this build has, one "number name" a line
           --soak             random hands, then the scripted player, on every scene that has one (or on
                              --scene N): prints the runs, the failures and the seeds that failed
@@ -67,7 +69,8 @@ public static class OptionsParser
             switch (arg)
             {
                 case "--scene" when Int(value!, 0, 999) is int n: options = options with { Scene = n }; break;
-                case "--car" when Int(value!, 1, MaxCar) is int k: options = options with { Car = k }; carGiven = true; break;
+                case "--car" when Int(value!, 1, MaxCar) is int k: options = options with { Car = k, AllCars = false }; carGiven = true; break;
+                case "--car" when value == "all": options = options with { Car = null, AllCars = true }; carGiven = true; break;
                 case "--window" when Size(value!) is (int w, int h): options = options with { WindowWidth = w, WindowHeight = h }; break;
                 case "--seconds" when Seconds(value!) is double s: options = options with { Seconds = s }; break;
                 case "--settings-dir" when value!.Trim().Length > 0: options = options with { SettingsDir = value }; break;
@@ -91,14 +94,15 @@ public static class OptionsParser
         }
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
-        if (!carGiven && options.Scene is not null and not 0) options = options with { Car = 1 };
+        if (options.AllCars && !options.Autoplay) return Fail("--car all is for the scripted player; it needs --autoplay", out error);
+        if ((!carGiven || options.AllCars) && options.Scene is not null and not 0) options = options with { Car = 1 };
         return true;
     }
 
     private static string Expected(string option) => option switch
     {
         "--scene" => "a scene number from 0",
-        "--car" => $"a car number from 1 to {MaxCar}",
+        "--car" => $"a car number from 1 to {MaxCar}, or all",
         "--window" => "width x height in pixels, such as 1280x720",
         "--seconds" => "a number of seconds above 0",
         "--runs" => "a number of runs from 1",

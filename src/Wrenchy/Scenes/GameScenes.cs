@@ -51,9 +51,13 @@ public static class GameScenes
     /// <summary>The art folder shipped beside the program.</summary>
     public static string ArtRoot => Path.Combine(AppContext.BaseDirectory, "Art");
 
-    /// <summary>Applies start-up options that stand for earlier choices (the car picked in car selection).</summary>
-    public static void ApplyOptions(int? car)
+    /// <summary>
+    /// Applies start-up options that stand for earlier choices: the car picked in car selection, and for a start in
+    /// a later stage the stage counter the way there would have left (else its Next would lead back into it).
+    /// </summary>
+    public static void ApplyOptions(int? car, int scene = SceneIds.MainMenu)
     {
         if (car is int k) SelectionModule.CarNumber = k;
+        Loading.scene = scene switch { SceneIds.UnderBody => 1, SceneIds.CarWash => 2, _ => 0 };
     }
 }

@@ -1,0 +1,37 @@
+using Wrenchy.Ads;
+using Wrenchy.Audio;
+using Wrenchy.Frontend;
+using Wrenchy.Stages;
+using Wrenchy.Tools;
+
+namespace Wrenchy.Flow;
+
+/// <summary>
+/// Every process-wide value of the game, put back to what a fresh start has: runs that share one process (the
+/// soak, the tests) each begin as if the game had just started.
+/// </summary>
+public static class ProcessState
+{
+    public static void Reset()
+    {
+        SelectionModule.CarNumber = 0;
+        Loading.scene = 0;
+        UPController.Taskcounter = 0;
+        UPController.Taskcomplete = false;
+        CarwashController.Taskcounter = 0;
+        Decorecontroller.carcolor = Decorecontroller.Carrims = Decorecontroller.stickernum = Decorecontroller.counter = 0;
+        Sticker.stcikerpos = System.Numerics.Vector3.Zero;
+        Drag.taskcomplete = false;
+        ScrewCollision.collide = false;
+        screwdriveRotation.count = 0;
+        MainMenu.isPanelActive = false;
+        SoundManager_Own.Instance = null;
+        BgSoundController.instance = null;
+        ScreenFader.instance = null;
+        MobAdsNetwork.instance = null;
+        MobAdsNetwork.bannerView = null;
+        MobAdsNetwork.interstitial = null;
+        MobAdsNetwork.rewardedAd = null;
+        GameConfig.Current = GameConfig.Defaults;
+    }
+}
