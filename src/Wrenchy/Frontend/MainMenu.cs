@@ -40,6 +40,8 @@ public sealed partial class MainMenu : ScreenController
 
     protected override void OnStart()
     {
+        // The menu opens with no panel up, whatever a panel opened on the way out of an earlier visit left here.
+        isPanelActive = false;
         Runtime.Device.SleepTimeout = -1;
         Runtime.Device.MultiTouchEnabled = false;
         PlayFunction();

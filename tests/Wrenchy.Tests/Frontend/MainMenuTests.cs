@@ -10,10 +10,19 @@ namespace Wrenchy.Tests.Frontend;
 
 public class MainMenuTests
 {
-    [Fact]
-    public void The_back_key_opens_the_exit_dialog_and_closes_it_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_opens_the_exit_dialog_and_closes_it_again(bool panelLeftOpenLastVisit)
     {
         var host = FrontEndFixture.Start();
+        if (panelLeftOpenLastVisit)
+        {
+            // The privacy panel opened just after Play on an earlier visit leaves its flag up.
+            MainMenu.isPanelActive = true;
+            host.Runtime.LoadScene(SceneIds.MainMenu);
+            host.Step(2);
+        }
         var box = host.Named("ExitBox").Transform;
         host.Input.PushBack();
         host.StepSeconds(0.55f);
