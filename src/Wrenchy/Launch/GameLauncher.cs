@@ -26,10 +26,11 @@ internal static class GameLauncher
         if (!SceneExists(options.Scene.Value, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
-        Ads.GameConfig.Current = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
+        // The fader's gradient stretched over the window looks the same from 64 pixels as from 2048 (21 MB on the GPU).
+        art.CapRaster("ui/fade", 64);
         var device = new SystemDevice(log, ApplicationId, UrlSchemes);
         return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
     }
@@ -105,8 +106,10 @@ internal static class GameLauncher
         return false;
     }
 
+    /// <summary>In the window, runs on a worker while the cover shows (the first JSON read alone costs about 25 ms).</summary>
     private static void Start(Runtime runtime, GameOptions options)
     {
+        Ads.GameConfig.Current = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), runtime.Log);
         GameScenes.ApplyOptions(options.Car);
         if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source).Choices.Car = options.Car ?? 1;
         runtime.StartScene(options.Scene ?? GameScenes.FirstScene);
