@@ -23,6 +23,18 @@ public sealed record DesktopOptions
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// Asked when the window's close button (or the window manager) asks the window to close: true closes it,
+    /// false keeps the game running (the game asks first). Null: the window closes at once.
+    /// </summary>
+    public Func<bool>? CloseRequest { get; init; }
+
+    /// <summary>F11 does not leave full screen (play mode).</summary>
+    public bool LockFullscreen { get; init; }
+
+    /// <summary>The system pointer is never drawn (a touch screen in play mode), whatever the game asks.</summary>
+    public bool HideCursor { get; init; }
+
     /// <summary>What the window shows from its first frame until the first scene and its pictures are ready.</summary>
     public LoadingCover Cover { get; init; } = LoadingCover.Black;
 

@@ -32,11 +32,11 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
         while (true)
         {
             float seconds = pacer.Begin();
-            if (Closing(runtime)) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Closing(runtime, askGame: true)) break;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) && !options.LockFullscreen) Raylib.ToggleBorderlessWindowed();
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (watch.Changed()) renderer.Invalidate();
-            ApplyCursor(runtime.Pointer.CursorVisible);
+            ApplyCursor(runtime.Pointer.CursorVisible && !options.HideCursor);
 
             Raylib.BeginDrawing();
             Step(runtime, seconds, renderer);
@@ -72,7 +72,7 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
         while (true)
         {
             pacer.Begin();
-            if (Closing(runtime))
+            if (Closing(runtime, askGame: false))
             {
                 building.Wait(TimeSpan.FromSeconds(10));
                 return false;
@@ -90,9 +90,15 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
         catch (Exception e) { runtime.Log.Error($"starting the game failed: {e}"); }
     }
 
-    private static bool Closing(Runtime runtime)
+    /// <summary>
+    /// Whether the window's close request ends the run. A game that asks first (play mode) is asked between frames;
+    /// while the first scene is still being built it cannot ask, so the request is dropped. The request is a
+    /// one-frame signal: a window the game keeps asks again at the next request.
+    /// </summary>
+    private bool Closing(Runtime runtime, bool askGame)
     {
         if (!Raylib.WindowShouldClose()) return false;
+        if (host.Options.CloseRequest is Func<bool> ask && (!askGame || !ask())) return false;
         runtime.Log.Info("window closed");
         return true;
     }

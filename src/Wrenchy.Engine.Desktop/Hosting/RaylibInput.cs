@@ -31,7 +31,10 @@ public sealed class RaylibInput : InputSource, IDisposable
         }
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) PushDown(at);
         else PushUp(at);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) PushBack();
+        // The queue of keys pressed since the last poll keeps a press that was released again within one
+        // frame; the key's state alone would miss it.
+        for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            if (key == KeyboardKey.Escape) PushBack();
     }
 
     public void Dispose() => events?.Dispose();

@@ -38,6 +38,7 @@ public sealed partial class Runtime
         Settings = services.Settings;
         Device = services.Device;
         Art = services.Art ?? new ArtLibrary(null, services.Log);
+        Photos = services.Photos;
         Screen = new Screen(services.ScreenWidth, services.ScreenHeight);
         Audio = new AudioSystem(services.Audio, services.Log);
         Scheduler = new Scheduler(services.Log);
@@ -53,6 +54,7 @@ public sealed partial class Runtime
     public SettingsStore Settings { get; }
     public IDevice Device { get; }
     public ArtLibrary Art { get; }
+    public IPhotoAlbum? Photos { get; }
     public Screen Screen { get; }
     public AudioSystem Audio { get; }
     public Scheduler Scheduler { get; }

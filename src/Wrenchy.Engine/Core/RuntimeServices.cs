@@ -14,6 +14,9 @@ public sealed class RuntimeServices
     public required InputSource Input { get; init; }
     public IAudioBackend Audio { get; init; } = new NullAudioBackend();
     public ArtLibrary? Art { get; init; }
+
+    /// <summary>Where photos are saved; null: the game cannot take photos.</summary>
+    public IPhotoAlbum? Photos { get; init; }
     public int ScreenWidth { get; init; } = 1920;
     public int ScreenHeight { get; init; } = 1080;
 }

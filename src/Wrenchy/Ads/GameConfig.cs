@@ -39,6 +39,15 @@ public sealed record GameConfig
     /// <summary>The maker's website; its privacy policy is "/privacy-policy.html" there.</summary>
     public string WebsiteHost { get; init; } = "wrenchy.example";
 
+    /// <summary>True: the privacy policy, store and website links ask the parental gate first.</summary>
+    public bool ParentalGate { get; init; }
+
+    /// <summary>Play mode for small hands: full screen, and leaving the game goes through the parental gate.</summary>
+    public bool Kiosk { get; init; }
+
+    /// <summary>The screen is a touch screen: in play mode the system pointer is hidden.</summary>
+    public bool TouchScreen { get; init; }
+
     public static GameConfig Load(string path, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);

@@ -17,19 +17,19 @@ public sealed partial class MainMenu
         ClickSoundOff();
     }
 
-    public void OpenPolicyLink() => Runtime.Device.OpenUrl(StoreLinks.PrivacyPolicy(WebsiteHost));
+    public void OpenPolicyLink() => Gated(LinksGated, () => Runtime.Device.OpenUrl(StoreLinks.PrivacyPolicy(WebsiteHost)));
 
     public void OpenUrl()
     {
         ClickSoundOn();
-        Runtime.Device.OpenUrl(StoreLinks.Page(StorePage, Runtime.Device.ApplicationId, Runtime.Log));
+        Gated(LinksGated, () => Runtime.Device.OpenUrl(StoreLinks.Page(StorePage, Runtime.Device.ApplicationId, Runtime.Log)));
         ClickSoundOff();
     }
 
     public void VisitWebsite()
     {
         ClickSoundOn();
-        Runtime.Device.OpenUrl(StoreLinks.Website(WebsiteHost));
+        Gated(LinksGated, () => Runtime.Device.OpenUrl(StoreLinks.Website(WebsiteHost)));
         ClickSoundOff();
     }
 
@@ -54,7 +54,15 @@ public sealed partial class MainMenu
     public void AppExit()
     {
         ClickSoundOn();
-        Runtime.Device.Quit();
+        Gated(Kiosk, Runtime.Device.Quit);
         ClickSoundOff();
+    }
+
+    /// <summary>Runs <paramref name="go"/>, after the parental gate's right answer when <paramref name="ask"/>.</summary>
+    private void Gated(bool ask, Action go)
+    {
+        if (!ask) go();
+        else if (gate is not null) gate.Ask(go);
+        else Runtime.Log.Warning("the parental gate is missing; the grown-ups' action is not done");
     }
 }

@@ -6,6 +6,7 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Flow;
+using Wrenchy.Parents;
 
 namespace Wrenchy.Frontend;
 
@@ -29,6 +30,12 @@ public sealed partial class MainMenu : ScreenController
     /// <summary>The desktop's store page ("{id}" is the application's identifier).</summary>
     public string StorePage = GameConfig.Defaults.StorePage;
 
+    /// <summary>The parental gate, when the links or play mode ask it (see <see cref="Gated"/>).</summary>
+    public ParentalGate? gate;
+
+    /// <summary>Links out ask the gate first; in play mode, so does leaving the game.</summary>
+    public bool LinksGated, Kiosk;
+
     protected override bool ResetsStageCounter => false;
 
     protected override void OnStart()
@@ -42,7 +49,7 @@ public sealed partial class MainMenu : ScreenController
 
     protected override void OnFrame()
     {
-        if (!Runtime.Pointer.BackPressed) return;
+        if (!Runtime.Pointer.BackPressed || gate?.HoldsBackKey == true) return;
         if (isPanelActive) NoExit();
         else ActivateExit();
     }

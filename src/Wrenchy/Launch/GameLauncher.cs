@@ -2,6 +2,7 @@ using Wrenchy.Autoplay;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Hosting;
+using Wrenchy.Engine.Desktop.Photos;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Input;
 using Wrenchy.Engine.Rendering;
@@ -26,6 +27,8 @@ internal static class GameLauncher
         if (!SceneExists(options.Scene.Value, log)) return 2;
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
+        Ads.GameConfig config = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
+        Ads.GameConfig.Current = options.Kiosk ? config with { Kiosk = true } : config;
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
@@ -37,11 +40,17 @@ internal static class GameLauncher
 
     private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
     {
+        bool kiosk = Ads.GameConfig.Current.Kiosk;
+        if (kiosk) log.Info("play mode: full screen; leaving the game asks the parental gate");
+        Runtime? runtime = null;
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth ?? 1280,
             Height = options.WindowHeight ?? 720,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen || kiosk,
+            LockFullscreen = kiosk,
+            HideCursor = kiosk && Ads.GameConfig.Current.TouchScreen,
+            CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
             Mute = options.Mute,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
@@ -60,7 +69,7 @@ internal static class GameLauncher
             GameSounds.Cache?.DropOtherBuilds();
             return GameSounds.WarmUp();
         });
-        Runtime runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
+        runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
         return host.Run(runtime, () => Start(runtime, options));
     }
 
@@ -86,6 +95,7 @@ internal static class GameLauncher
             Input = input,
             Audio = audio,
             Art = art,
+            Photos = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf),
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -106,10 +116,8 @@ internal static class GameLauncher
         return false;
     }
 
-    /// <summary>In the window, runs on a worker while the cover shows (the first JSON read alone costs about 25 ms).</summary>
     private static void Start(Runtime runtime, GameOptions options)
     {
-        Ads.GameConfig.Current = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), runtime.Log);
         GameScenes.ApplyOptions(options.Car);
         if (options.Autoplay) AutoPlayer.Attach(runtime, runtime.Pointer.Source).Choices.Car = options.Car ?? 1;
         runtime.StartScene(options.Scene ?? GameScenes.FirstScene);

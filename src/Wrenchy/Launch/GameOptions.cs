@@ -10,6 +10,9 @@ public sealed record GameOptions
     public int? Car { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Play mode for small hands (also a setting in the game's configuration file).</summary>
+    public bool Kiosk { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Mute { get; init; }

@@ -16,6 +16,10 @@ public static class OptionsParser
           --scene N          start in scene N (default 0, the main menu)
           --car K            the car already chosen, 1 to 4 (default 1 when a scene other than 0 is asked for)
           --fullscreen       start in full screen (F11 toggles it at any time)
+          --kiosk            play mode for small hands: full screen, and leaving the game (the exit
+                             dialog's Leave, closing the window) asks a question only a grown-up can
+                             answer; "kiosk" in wrenchy.json does the same, and with "touchScreen"
+                             the system pointer is hidden
           --window WxH       window size in pixels (default 1280x720)
           --mute             no sound
           --settings-dir DIR keep settings in DIR/settings.json (default: the user's config folder)
@@ -32,7 +36,7 @@ public static class OptionsParser
           --jobs J           soak runs side by side in J processes (default: one per core)
           --help             show this text
 
-        In the game, Escape is the back key; close the window to quit.
+        In the game, Escape is the back key; close the window to quit (in play mode, after the question).
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
@@ -69,6 +73,7 @@ public static class OptionsParser
                 case "--settings-dir" when value!.Trim().Length > 0: options = options with { SettingsDir = value }; break;
                 case "--screenshot" when value!.Trim().Length > 0: options = options with { Screenshot = value }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--kiosk": options = options with { Kiosk = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;

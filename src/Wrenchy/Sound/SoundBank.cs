@@ -26,6 +26,8 @@ public static class SoundBank
         ("music", Music.Make),
         ("water", RunningSounds.Water),
         ("dryer", RunningSounds.Dryer),
+        ("shutter", PhotoSounds.Shutter),
+        ("no", PhotoSounds.No),
         .. SparkSounds.Recipes,
         ("engine", DriveSounds.Engine),
     ];

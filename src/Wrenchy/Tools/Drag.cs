@@ -14,50 +14,21 @@ namespace Wrenchy.Tools;
 /// out of reach, when it goes back to rest); a sticker
 /// ("StickerDrag") stays where it is dropped when it ended inside its mask.
 /// </summary>
-public sealed class Drag : Component
+public sealed class Drag : PointerFollower
 {
-    public const int HeldSortingOrder = 50;
-
     /// <summary>A sticker has been released inside its mask.</summary>
     public static bool taskcomplete;
 
-    /// <summary>Tool world position minus pointer world position at the press.</summary>
-    public Vector3 offset;
-
-    /// <summary>The resting place: the tool's world position when this component started.</summary>
-    public Vector3 posmop;
-
-    /// <summary>The resting drawing order of the tool's sprite.</summary>
-    public int Temp;
-
-    public event Action? ActionDownEvent;
-    public event Action? ActionMoveEvent;
-    public event Action? ActionUpEvent;
-
-    private SpriteRenderer? Sprite => Object.GetComponent<SpriteRenderer>();
-
-    private Vector3 PointerWorld => Runtime.MainCamera.ScreenToWorld(Runtime.Pointer.ScreenPosition);
-
     protected override void OnStart()
     {
-        Temp = Sprite?.SortingOrder ?? 0;
+        base.OnStart();
         taskcomplete = false;
-        posmop = Transform.Position;
     }
 
     protected override void OnPointerPress()
     {
         if (Tag == Tags.Welder) SetFlame(true);
-        if (Sprite is SpriteRenderer s) s.SortingOrder = HeldSortingOrder;
-        offset = Transform.Position - PointerWorld;
-        ActionDownEvent?.Invoke();
-    }
-
-    protected override void OnPointerDrag()
-    {
-        Vector3 p = PointerWorld + offset;
-        Transform.Position = new Vector3(p.X, p.Y, 0);
-        ActionMoveEvent?.Invoke();
+        base.OnPointerPress();
     }
 
     protected override void OnPointerRelease()
@@ -79,7 +50,7 @@ public sealed class Drag : Component
         RestoreOrder();
         Runtime.Pointer.CursorVisible = true;
         Transform.Position = posmop;
-        ActionUpEvent?.Invoke();
+        RaiseUp();
     }
 
     public const float ReturnSeconds = 0.3f;
@@ -101,11 +72,6 @@ public sealed class Drag : Component
         if (Object.GetComponent<BoxCollider>() is not BoxCollider box) return Transform.Position;
         Vector2[] c = box.WorldCorners();
         return new Vector3((c[0] + c[1] + c[2] + c[3]) / 4, 0);
-    }
-
-    private void RestoreOrder()
-    {
-        if (Sprite is SpriteRenderer s) s.SortingOrder = Temp;
     }
 
     /// <summary>The welder's flame is its second child; its animator runs while the flame burns.</summary>

@@ -15,7 +15,7 @@ public class SoundBankTests
         [
             "click", "chime", "wrench", "hammer-hit", "dust", "weld", "soap", "blower", "pump", "fuel",
             "sparkle", "celebrate", "pop", "whoosh", "light-on", "light-off", "music",
-            "water", "dryer",
+            "water", "dryer", "shutter", "no",
             "spark-blue-1", "spark-blue-2", "spark-blue-3", "spark-blue-4", "spark-blue-5",
             "spark-green-1", "spark-green-2", "spark-green-3", "spark-green-4", "spark-green-5", "spark-green-6",
             "engine",

@@ -55,6 +55,8 @@ public static class FinalDriveScene
         bg.CarRims = [.. DecorationArt.Rims.Select(a => rt.Art.Get(a))];
         bg.CarStickers = [.. DecorationArt.Stickers.Select(a => rt.Art.Get(a))];
         bg.screenfader = fader.Inactive();
+        // A photo of the decorated car for the family, taken whenever the camera is tapped during the drive.
+        if (SelectionModule.CarIndex is int k) Parents.CameraKit.Place(rt, Canvas(rt), cars[k].Root);
     }
 
     /// <summary>The sticker, on the body only, as it was placed.</summary>

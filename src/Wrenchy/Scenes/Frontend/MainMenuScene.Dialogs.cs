@@ -42,9 +42,9 @@ public static partial class MainMenuScene
         SceneObject panel = Cover(rt, "ExitPanel", canvas);
         SceneObject box = Card(rt, "ExitBox", panel, new Vector2(900, 600));
         Image(rt, "ExitIcon", "front/exit", box, Centre, new Vector2(0, 170), new Vector2(150, 150));
-        Text(rt, box, "Leave the game?", 56, new Vector2(0, 40), new Vector2(800, 90));
-        Choice(rt, "ExitYes", "front/yes", box, new Vector2(-180, -140), "Leave", menu.AppExit);
-        Choice(rt, "ExitNo", "front/no", box, new Vector2(180, -140), "Keep playing", menu.NoExit);
+        Text(rt, box, "Leave the game?", 56, new Vector2(0, 60), new Vector2(800, 90));
+        Choice(rt, "ExitYes", "front/yes", box, new Vector2(-180, -100), "Leave", menu.AppExit);
+        Choice(rt, "ExitNo", "front/no", box, new Vector2(180, -100), "Keep playing", menu.NoExit);
         box.Scaled(0.2f);
         return panel.Inactive();
     }

@@ -29,7 +29,14 @@ public static partial class MainMenuScene
         GameConfig config = GameConfig.Current;
         if (config.AdsEnabled) Advertising(rt, config);
 
-        var menu = rt.CreateObject("MainMenu").AddComponent(new MainMenu { WebsiteHost = config.WebsiteHost, StorePage = config.StorePage });
+        var menu = rt.CreateObject("MainMenu").AddComponent(new MainMenu
+        {
+            WebsiteHost = config.WebsiteHost,
+            StorePage = config.StorePage,
+            LinksGated = config.ParentalGate,
+            Kiosk = config.Kiosk,
+        });
+        if (config.ParentalGate || config.Kiosk) menu.gate = Parents.GateKit.Ensure(rt);
         StageFurniture kit = StageKit.Build(rt, menu, ScreenControls.MainMenu);
 
         menu.logo = Sprite(rt, "Logo", "front/logo", LogoStart.AsVector2(), 10, size: new Vector2(6.8f, 3.4f));

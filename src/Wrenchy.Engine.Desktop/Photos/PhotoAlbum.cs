@@ -1,0 +1,67 @@
+using System.Globalization;
+using Wrenchy.Engine.Services;
+
+namespace Wrenchy.Engine.Desktop.Photos;
+
+/// <summary>
+/// Saves photos as PNG files in one folder (made when the first photo is taken), named by the time they were
+/// taken. A photo is written whole or not at all: into a hidden temporary file first, flushed to the disk, then
+/// renamed; a failure (a full disk, a folder that cannot be written) removes the temporary file and is
+/// returned as the result's problem.
+/// </summary>
+public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Func<string, Stream>? create = null, Func<DateTime>? clock = null) : IPhotoAlbum
+{
+    private readonly Func<string, Stream> create = create ?? (path => new FileStream(path, FileMode.CreateNew, FileAccess.Write));
+    private readonly Func<DateTime> clock = clock ?? (() => DateTime.Now);
+
+    public string Folder { get; } = folder;
+
+    public Task<PhotoResult> Save(PhotoRequest request) => Task.Run(() => SaveNow(request));
+
+    public PhotoResult SaveNow(PhotoRequest request)
+    {
+        byte[] png;
+        try
+        {
+            png = PhotoPrinter.Print(request, artPath);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new PhotoResult(null, $"the photo could not be drawn ({e.GetType().Name}: {e.Message})");
+        }
+        string? temporary = null;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            string final = FreeName();
+            temporary = Path.Combine(Folder, "." + Path.GetFileName(final) + ".part");
+            using (Stream stream = create(temporary))
+            {
+                stream.Write(png);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, final, overwrite: false);
+            return new PhotoResult(final, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Remove(temporary);
+            return new PhotoResult(null, $"'{Folder}' could not be written ({e.Message})");
+        }
+    }
+
+    private string FreeName()
+    {
+        string stem = "wrenchy-" + clock().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(Folder, stem + ".png");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, $"{stem}-{n}.png");
+        return path;
+    }
+
+    private static void Remove(string? path)
+    {
+        if (path is null) return;
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* nothing more can be done */ }
+    }
+}
