@@ -32,8 +32,7 @@ internal static class GameLauncher
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
-        // The fader's gradient stretched over the window looks the same from 64 pixels as from 2048 (21 MB on the GPU).
-        art.CapRaster("ui/fade", 64);
+        GameArt.Prepare(art);
         var device = new SystemDevice(log, ApplicationId, UrlSchemes);
         return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
     }
