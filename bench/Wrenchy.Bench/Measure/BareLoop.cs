@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Textures;
+using Rect = Wrenchy.Engine.Mathx.Rect;
 using Wrenchy.Engine.Particles;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Ui;
@@ -53,6 +54,14 @@ internal sealed class BareLoop
             var dest = new Rectangle(topLeft.X, topLeft.Y, b.Width * canvas.ScaleFactor, b.Height * canvas.ScaleFactor);
             Texture2D t = image.Sprite is null ? textures.SoftDot : textures.Get(image.Sprite, MathF.Max(dest.Width, dest.Height));
             bare.draws.Add((t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0, Color.White));
+        }
+        foreach (OverlayDraw draw in runtime.Overlay.Draws)
+        {
+            Rect r = draw.ScreenRect;
+            if (r.Width <= 0 || r.Height <= 0 || draw.Tint.A <= 0.002f) continue;
+            Texture2D t = draw.Texture is { } sprite ? textures.Get(sprite, MathF.Max(r.Width, r.Height)) : textures.SoftDot;
+            var tint = new Color((byte)(draw.Tint.R * 255), (byte)(draw.Tint.G * 255), (byte)(draw.Tint.B * 255), (byte)(draw.Tint.A * 255));
+            bare.draws.Add((t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, tint));
         }
         return bare;
     }

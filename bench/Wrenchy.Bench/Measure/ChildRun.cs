@@ -44,6 +44,11 @@ internal sealed class ChildRun
         lock (lines) return lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)) is { Line: not null } l ? l.Ms : double.NaN;
     }
 
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return [.. lines.Select(l => l.Line)]; }
+    }
+
     public string? Line(string text)
     {
         lock (lines) return lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)).Line;

@@ -70,13 +70,23 @@ internal static class GameBench
     private static int Count(Dictionary<string, string> env) =>
         Directory.EnumerateFiles(Path.Combine(env["XDG_CACHE_HOME"], "wrenchy", "art"), "*.png").Count();
 
-    /// <summary>Throwaway cache, log and settings folders: the first run with them starts cold, later ones warm.</summary>
+    /// <summary>
+    /// Throwaway cache, log and settings folders: the first run with them starts cold, later ones warm. The GL
+    /// driver's shader cache stays where the bare comparator finds it: "cold" empties the game's caches, not the
+    /// driver's, which would cost every program alike (about 50 ms of llvmpipe compiling before the first frame).
+    /// </summary>
     private static Dictionary<string, string> Env(string root, string name) => new()
     {
         ["XDG_CACHE_HOME"] = Path.Combine(root, name, "cache"),
         ["XDG_STATE_HOME"] = Path.Combine(root, name, "state"),
         ["XDG_CONFIG_HOME"] = Path.Combine(root, name, "config"),
+        ["MESA_SHADER_CACHE_DIR"] = DriverCache(),
     };
+
+    private static string DriverCache() =>
+        Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } set ? set
+        : Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg ? xdg
+        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
 
     private static long Mb(long bytes) => bytes / (1024 * 1024);
 }

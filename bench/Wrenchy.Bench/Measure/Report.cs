@@ -44,6 +44,11 @@ internal static class Report
         Console.WriteLine($"  peak memory: window run {Mb(window.PeakBytes)} MB" +
             (start is null ? "" : $", cold start {Mb(start.ColdPeakBytes)} MB, warm start {Mb(start.WarmPeakBytes)} MB"));
         GameBench.Run(width, height);
+        // Its own process: this one's window is closed, and the scenes open theirs.
+        string self = Path.Combine(AppContext.BaseDirectory, "Wrenchy.Bench.dll");
+        string[] size = [width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)];
+        foreach (string line in ChildRun.Start("dotnet", [self, "--scenes", "--width", size[0], "--height", size[1]], new Dictionary<string, string>()).Lines)
+            Console.WriteLine(line);
         Clean(art);
         return 0;
     }

@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out string why)) return Fail(log, why);
+        NativeHeap.ReturnBigBlocks();
         try
         {
             RaylibLog.Attach(log, includeWarnings: false);

@@ -1,11 +1,8 @@
-using System.Runtime.InteropServices;
-
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL stencil calls that Raylib's rlgl does not expose, taken from the system's GL library (the one
-/// the window's context already uses). <see cref="Available"/> is false when the library, a function or the
-/// window's stencil buffer is missing.
+/// The few OpenGL stencil calls that Raylib's rlgl does not expose, taken from the system's GL library.
+/// <see cref="Available"/> is false when the library, a function or the window's stencil buffer is missing.
 /// </summary>
 internal sealed unsafe class GlStencil
 {
@@ -22,16 +19,16 @@ internal sealed unsafe class GlStencil
 
     public GlStencil()
     {
-        if (!TryLoad(out IntPtr gl)) return;
-        enable = (delegate* unmanaged<int, void>)Export(gl, "glEnable");
-        disable = (delegate* unmanaged<int, void>)Export(gl, "glDisable");
-        stencilFunc = (delegate* unmanaged<int, int, uint, void>)Export(gl, "glStencilFunc");
-        stencilOp = (delegate* unmanaged<int, int, int, void>)Export(gl, "glStencilOp");
-        clearStencil = (delegate* unmanaged<int, void>)Export(gl, "glClearStencil");
-        clear = (delegate* unmanaged<uint, void>)Export(gl, "glClear");
-        colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)Export(gl, "glColorMask");
-        stencilMask = (delegate* unmanaged<uint, void>)Export(gl, "glStencilMask");
-        var getInteger = (delegate* unmanaged<int, int*, void>)Export(gl, "glGetIntegerv");
+        if (!GlLibrary.TryLoad(out IntPtr gl)) return;
+        enable = (delegate* unmanaged<int, void>)GlLibrary.Export(gl, "glEnable");
+        disable = (delegate* unmanaged<int, void>)GlLibrary.Export(gl, "glDisable");
+        stencilFunc = (delegate* unmanaged<int, int, uint, void>)GlLibrary.Export(gl, "glStencilFunc");
+        stencilOp = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export(gl, "glStencilOp");
+        clearStencil = (delegate* unmanaged<int, void>)GlLibrary.Export(gl, "glClearStencil");
+        clear = (delegate* unmanaged<uint, void>)GlLibrary.Export(gl, "glClear");
+        colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)GlLibrary.Export(gl, "glColorMask");
+        stencilMask = (delegate* unmanaged<uint, void>)GlLibrary.Export(gl, "glStencilMask");
+        var getInteger = (delegate* unmanaged<int, int*, void>)GlLibrary.Export(gl, "glGetIntegerv");
         if (enable == null || disable == null || stencilFunc == null || stencilOp == null || clearStencil == null
             || clear == null || colorMask == null || stencilMask == null || getInteger == null) return;
         int bits = 0;
@@ -79,17 +76,4 @@ internal sealed unsafe class GlStencil
     }
 
     public void Off() => disable(StencilTest);
-
-    private static bool TryLoad(out IntPtr gl)
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (string name in names)
-            if (NativeLibrary.TryLoad(name, out gl)) return true;
-        gl = IntPtr.Zero;
-        return false;
-    }
-
-    private static void* Export(IntPtr lib, string name) => NativeLibrary.TryGetExport(lib, name, out IntPtr f) ? (void*)f : null;
 }

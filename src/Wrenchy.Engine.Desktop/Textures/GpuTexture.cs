@@ -31,6 +31,7 @@ internal static class GpuTexture
 
     private static unsafe Texture2D Upload(byte* chain, int width, int height, int levels)
     {
+        if (GlMipUpload.Instance is GlMipUpload gl) return gl.Upload(chain, width, height, levels);
         var image = new Image { Data = chain, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

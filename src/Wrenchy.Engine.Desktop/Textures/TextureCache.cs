@@ -37,7 +37,7 @@ public sealed class TextureCache : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (sprite.Missing) return StandInTexture;
-        int size = SizeBucket.For(pixels);
+        int size = SizeBucket.For(art.RasterPixels(sprite.Art, pixels));
         if (!entries.TryGetValue(sprite.Art, out TextureEntry? entry))
         {
             entry = new TextureEntry();
@@ -67,7 +67,7 @@ public sealed class TextureCache : IDisposable
     {
         var jobs = wants.Where(w => !w.Sprite.Missing)
             .GroupBy(w => w.Sprite.Art, StringComparer.Ordinal)
-            .Select(g => (Art: g.Key, Size: SizeBucket.For(g.Max(w => w.Pixels))))
+            .Select(g => (Art: g.Key, Size: SizeBucket.For(art.RasterPixels(g.Key, g.Max(w => w.Pixels)))))
             .Where(j => !entries.TryGetValue(j.Art, out TextureEntry? e) || (!e.IsStandIn && e.Size < j.Size))
             .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art)))
             .ToArray();

@@ -14,6 +14,7 @@ namespace Wrenchy.Engine.Rendering;
 public sealed class ArtLibrary
 {
     private readonly Dictionary<string, Sprite> cache = [];
+    private readonly Dictionary<string, float> rasterCaps = new(StringComparer.Ordinal);
     private readonly List<Sprite> sceneArt = [];
     private readonly HashSet<Sprite> sceneArtSeen = [];
     private bool recording;
@@ -31,6 +32,15 @@ public sealed class ArtLibrary
     public IReadOnlyList<Sprite> SceneArt => sceneArt;
 
     public string? PathOf(string art) => Root is null ? null : System.IO.Path.Combine(Root, art + ".svg");
+
+    /// <summary>
+    /// Never rasterise <paramref name="art"/> with its longer side over <paramref name="pixels"/>, however large
+    /// it is drawn: for smooth pictures stretched over the window, where more pixels only cost memory.
+    /// </summary>
+    public void CapRaster(string art, float pixels) => rasterCaps[art] = pixels;
+
+    /// <summary>The pixels to rasterise <paramref name="art"/> at when it is drawn <paramref name="pixels"/> long.</summary>
+    public float RasterPixels(string art, float pixels) => rasterCaps.TryGetValue(art, out float cap) ? MathF.Min(pixels, cap) : pixels;
 
     public Sprite Get(string art)
     {

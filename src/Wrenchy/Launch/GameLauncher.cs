@@ -32,6 +32,7 @@ internal static class GameLauncher
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
+        GameArt.Prepare(art);
         var device = new SystemDevice(log, ApplicationId, UrlSchemes);
         return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
     }

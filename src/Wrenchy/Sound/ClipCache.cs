@@ -36,9 +36,11 @@ public sealed class ClipCache(string folder)
         {
             string path = PathOf(name);
             if (!File.Exists(path)) return null;
-            byte[] bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0 || bytes.Length % sizeof(float) != 0) return null;
-            float[] samples = MemoryMarshal.Cast<byte, float>(bytes).ToArray();
+            using FileStream file = File.OpenRead(path);
+            if (file.Length == 0 || file.Length % sizeof(float) != 0) return null;
+            // Straight into the samples: a byte copy as big as the music would linger on the large-object heap.
+            float[] samples = new float[file.Length / sizeof(float)];
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             return samples.All(float.IsFinite) ? new AudioClip(name, samples, SampleRate) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
