@@ -8,6 +8,7 @@ using Wrenchy.Engine.Particles;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Services;
 using Wrenchy.Engine.Ui;
+using Wrenchy.Flow;
 using Wrenchy.Scenes;
 
 namespace Wrenchy.Bench.Measure;
@@ -50,7 +51,8 @@ internal sealed class ScenePlay
 
     public static ScenePlay Start(int scene, int width, int height, Log log)
     {
-        Soak.ResetProcessState(car: 1);
+        ProcessState.Reset();
+        SelectionModule.CarNumber = 1;
         var input = new ScriptedInput();
         var art = new ArtLibrary(GameScenes.ArtRoot, log);
         GameArt.Prepare(art);
