@@ -3,6 +3,7 @@ using Wrenchy.Audio;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
@@ -45,6 +46,26 @@ public static class StageKit
 
         SceneObject? next = controls.Next ? Next(rt, canvas, screen) : null;
         return new StageFurniture(canvas, sounds, next);
+    }
+
+    private static readonly Vector2 IconSize = new(160, 160);
+
+    /// <summary>
+    /// The task-icon tray down the left edge: one icon per row of the task table, top to bottom in table order,
+    /// named and drawn from its row and bound to its handler. Returns the tray and the icons, by table index.
+    /// </summary>
+    public static (SceneObject Tray, SceneObject[] Icons) IconTray<TStage>(Runtime rt, SceneObject canvas, TStage stage,
+        IReadOnlyList<StageTask<TStage>> tasks, float trayHeight, float iconStep, string trayArt = "ui/tray")
+        where TStage : TaskStage<TStage>
+    {
+        ArgumentNullException.ThrowIfNull(tasks);
+        SceneObject tray = Image(rt, "TaskIcons", trayArt, canvas, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(220, trayHeight));
+        // The icons share the tray's height evenly, the first a margin below its top.
+        float first = (trayHeight - iconStep * (tasks.Count - 1)) / 2;
+        SceneObject[] made = [.. tasks.Select(task =>
+            Button(rt, task.IconName, task.IconArt, tray, new Vector2(0.5f, 1), new Vector2(0, -first - task.Index * iconStep), IconSize, task.Handler(stage)))];
+        stage.btns = [.. made.Select(o => o.GetComponent<Button>()!)];
+        return (tray, made);
     }
 
     private static SoundManager_Own SoundsAndEffects(Runtime rt)
