@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wrenchy.Engine.Rendering;
 
@@ -24,6 +25,12 @@ public sealed class TextureCache : IDisposable
     }
 
     public int Count => entries.Count;
+
+    /// <summary>The art cache's folder (null when the cache is off): scene art hints are kept beside it.</summary>
+    public string? CacheFolder => rasterizer.CacheFolder;
+
+    /// <summary>The raster size of <paramref name="art"/> on the GPU now; 0 when it is not there or is the stand-in.</summary>
+    public int SizeOf(string art) => entries.TryGetValue(art, out TextureEntry? e) && e.Loaded && !e.IsStandIn ? e.Size : 0;
 
     /// <summary>Goes up whenever a texture a sprite draws with is put on the GPU or freed.</summary>
     public long Version { get; private set; }
@@ -63,25 +70,33 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Starts reading (or rasterising) on worker threads every picture not yet on the GPU at the size asked for.</summary>
-    public PrewarmJob BeginPrewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants)
-    {
-        var jobs = wants.Where(w => !w.Sprite.Missing)
+    public PrewarmJob BeginPrewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants) =>
+        BeginPrewarm(wants.Where(w => !w.Sprite.Missing)
             .GroupBy(w => w.Sprite.Art, StringComparer.Ordinal)
-            .Select(g => (Art: g.Key, Size: SizeBucket.For(art.RasterPixels(g.Key, g.Max(w => w.Pixels)))))
+            .Select(g => (g.Key, SizeBucket.For(art.RasterPixels(g.Key, g.Max(w => w.Pixels))))), PrewarmJob.AllWorkers);
+
+    /// <summary>Starts reading, on <paramref name="workers"/> threads, each picture not yet on the GPU at its raster size.</summary>
+    public PrewarmJob BeginPrewarm(IEnumerable<(string Art, int Size)> sizes, int workers)
+    {
+        var jobs = sizes
             .Where(j => !entries.TryGetValue(j.Art, out TextureEntry? e) || (!e.IsStandIn && e.Size < j.Size))
             .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art)))
             .ToArray();
-        return new PrewarmJob(jobs, rasterizer);
+        return new PrewarmJob(jobs, rasterizer, workers);
     }
 
     /// <summary>
     /// Puts on the GPU the job's pictures that are ready, waiting up to <paramref name="wait"/> for the first;
     /// true once every picture of the job is in.
     /// </summary>
-    public bool Upload(PrewarmJob job, TimeSpan wait)
+    public bool Upload(PrewarmJob job, TimeSpan wait) => Upload(job, wait, TimeSpan.MaxValue);
+
+    /// <summary>As <see cref="Upload(PrewarmJob, TimeSpan)"/>, taking no more pictures once <paramref name="budget"/> is spent.</summary>
+    public bool Upload(PrewarmJob job, TimeSpan wait, TimeSpan budget)
     {
         ArgumentNullException.ThrowIfNull(job);
-        while (!job.Finished && job.TryTake(out int i, out RasterImage image, wait))
+        long started = Stopwatch.GetTimestamp();
+        while (!job.Finished && Stopwatch.GetElapsedTime(started) < budget && job.TryTake(out int i, out RasterImage image, wait))
         {
             (string name, int size, _) = job.Jobs[i];
             if (!entries.TryGetValue(name, out TextureEntry? entry)) entries[name] = entry = new TextureEntry();
@@ -111,6 +126,18 @@ public sealed class TextureCache : IDisposable
         foreach (var (name, entry) in entries.ToArray())
         {
             if (kept.Contains(name) || entry.Pending is not null) continue;
+            Release(entry);
+            entries.Remove(name);
+            Version++;
+        }
+    }
+
+    /// <summary>Frees the textures of the art named (pictures read ahead for a scene no longer expected).</summary>
+    public void Evict(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+        {
+            if (!entries.TryGetValue(name, out TextureEntry? entry) || entry.Pending is not null) continue;
             Release(entry);
             entries.Remove(name);
             Version++;
