@@ -23,6 +23,8 @@ internal sealed class NextScenePrefetch(TextureCache textures, SceneArtHints hin
     /// <summary>Once a frame, the current scene's pictures in: follows the expected scene and uploads what is ready.</summary>
     public void Step(Runtime runtime, IReadOnlySet<string> current)
     {
+        // The last scene's textures go first: reading ahead meanwhile would hold three scenes' pictures at once.
+        if (textures.Retiring) return;
         int? expected = runtime.ExpectedScene is int n && n != runtime.CurrentScene ? n : null;
         if (expected != target) Retarget(expected, runtime.Screen.Height, current);
         if (job is null || !textures.Upload(job, TimeSpan.Zero, FrameBudget)) return;

@@ -15,6 +15,7 @@ public sealed class TextureCache : IDisposable
     private readonly ArtLibrary art;
     private readonly ArtRasterizer rasterizer;
     private readonly BuiltInTextures builtIn;
+    private readonly RetiredTextures retired = new();
     private long frame;
 
     public TextureCache(ArtLibrary art, ArtRasterizer rasterizer)
@@ -25,6 +26,9 @@ public sealed class TextureCache : IDisposable
     }
 
     public int Count => entries.Count;
+
+    /// <summary>Whether textures dropped at the last scene change are still waiting to be freed.</summary>
+    public bool Retiring => retired.Any;
 
     /// <summary>The art cache's folder (null when the cache is off): scene art hints are kept beside it.</summary>
     public string? CacheFolder => rasterizer.CacheFolder;
@@ -107,10 +111,11 @@ public sealed class TextureCache : IDisposable
         return job.Finished;
     }
 
-    /// <summary>Once a frame: puts finished background rasters on the GPU.</summary>
+    /// <summary>Once a frame: puts finished background rasters on the GPU and frees a few dropped textures.</summary>
     public void Pump()
     {
         frame++;
+        retired.Free(frame, TimeSpan.FromMilliseconds(2));
         foreach (TextureEntry entry in entries.Values)
         {
             if (entry.Pending is not { IsCompleted: true } done) continue;
@@ -119,26 +124,25 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Frees every texture but those of the art named (after a scene change: the new scene's art).</summary>
+    /// <summary>
+    /// Drops every texture but those of the art named (after a scene change: the new scene's art); they are freed
+    /// a few a frame from the next frame on, so the new scene's first frame does not pay for it.
+    /// </summary>
     public void EvictExcept(IEnumerable<string> keep)
     {
         var kept = new HashSet<string>(keep, StringComparer.Ordinal);
-        foreach (var (name, entry) in entries.ToArray())
-        {
-            if (kept.Contains(name) || entry.Pending is not null) continue;
-            Release(entry);
-            entries.Remove(name);
-            Version++;
-        }
+        Evict(entries.Keys.Where(n => !kept.Contains(n)).ToArray());
     }
 
-    /// <summary>Frees the textures of the art named (pictures read ahead for a scene no longer expected).</summary>
+    /// <summary>Drops the textures of the art named, as <see cref="EvictExcept"/> does.</summary>
     public void Evict(IEnumerable<string> names)
     {
         foreach (string name in names)
         {
             if (!entries.TryGetValue(name, out TextureEntry? entry) || entry.Pending is not null) continue;
-            Release(entry);
+            // Held past the next Pump, which comes in the same frame as a scene change's eviction.
+            if (entry.Loaded && !entry.IsStandIn) retired.Add(entry.Texture, frame + 1);
+            entry.Loaded = false;
             entries.Remove(name);
             Version++;
         }
@@ -165,6 +169,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (TextureEntry entry in entries.Values) Release(entry);
         entries.Clear();
+        retired.FreeAll();
         builtIn.Dispose();
         rasterizer.Flush(TimeSpan.FromSeconds(5));
     }
