@@ -28,7 +28,7 @@ internal sealed class NextScenePrefetch(TextureCache textures, SceneArtHints hin
         int? expected = runtime.ExpectedScene is int n && n != runtime.CurrentScene ? n : null;
         if (expected != target) Retarget(expected, runtime.Screen.Height, current);
         if (job is null || !textures.Upload(job, TimeSpan.Zero, FrameBudget)) return;
-        log.Info($"prefetch: {job.Jobs.Length} pictures of scene {target} read ahead ({clock.ElapsedMilliseconds} ms)");
+        if (job.Jobs.Length > 0) log.Info($"prefetch: {job.Jobs.Length} pictures of scene {target} read ahead ({clock.ElapsedMilliseconds} ms)");
         job.Dispose();
         job = null;
     }
