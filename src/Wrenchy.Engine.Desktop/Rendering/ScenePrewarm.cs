@@ -12,14 +12,32 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// On the runtime's scene-loaded event, reads or rasterises in parallel, before the scene's first frame is drawn, exactly
 /// the pictures that scene's build asked the art library for, and frees the textures it did not ask for.
 /// Sprites made later (resized or re-pivoted copies, art fetched during play) are rasterised when first drawn.
+/// What each scene asked for is noted in the scene art hints, so that once a scene's pictures are in, those of the
+/// scene it expects next are read ahead.
 /// </summary>
-internal sealed class ScenePrewarm(TextureCache textures, Log log) : IDisposable
+internal sealed class ScenePrewarm : IDisposable
 {
+    /// <summary>Beside the rasters in the art cache's folder.</summary>
+    public const string HintsFile = "scene-art.txt";
+
+    private readonly TextureCache textures;
+    private readonly Log log;
+    private readonly SceneArtHints hints;
+    private readonly NextScenePrefetch prefetch;
+    private HashSet<string> current = new(StringComparer.Ordinal);
     private Runtime? watched;
     private Sprite[]? pending;
     private PrewarmJob? job;
     private int asking;
     private Stopwatch clock = new();
+
+    public ScenePrewarm(TextureCache textures, Log log)
+    {
+        this.textures = textures;
+        this.log = log;
+        hints = new SceneArtHints(textures.CacheFolder is string folder ? Path.Combine(folder, HintsFile) : null, log);
+        prefetch = new NextScenePrefetch(textures, hints, log);
+    }
 
     /// <summary>Called before each frame is drawn: warms the art of a scene loaded since the last frame, waiting for it.</summary>
     public void BeforeDraw(Runtime runtime)
@@ -40,16 +58,23 @@ internal sealed class ScenePrewarm(TextureCache textures, Log log) : IDisposable
             pending = null;
             job?.Dispose();
             clock = Stopwatch.StartNew();
+            prefetch.SceneLoaded(runtime.CurrentScene);
             List<(Sprite, float)> wants = Wants(runtime, asked);
-            textures.EvictExcept(asked.Select(s => s.Art));
+            current = new HashSet<string>(asked.Select(s => s.Art), StringComparer.Ordinal);
+            textures.EvictExcept(current);
             asking = asked.Length;
             job = textures.BeginPrewarm(wants);
         }
-        if (job is null) return true;
+        if (job is null)
+        {
+            prefetch.Step(runtime, current);
+            return true;
+        }
         if (!textures.Upload(job, wait)) return false;
         log.Info($"renderer: {asking} pictures of scene {runtime.CurrentScene} ready ({job.Jobs.Length} new, {clock.ElapsedMilliseconds} ms)");
         job.Dispose();
         job = null;
+        hints.Remember(runtime.CurrentScene, runtime.Screen.Height, current.Select(a => (a, textures.SizeOf(a))).Where(p => p.Item2 > 0));
         return true;
     }
 
@@ -96,6 +121,7 @@ internal sealed class ScenePrewarm(TextureCache textures, Log log) : IDisposable
 
     public void Dispose()
     {
+        prefetch.Dispose();
         job?.Dispose();
         job = null;
         if (watched is not null) watched.SceneLoaded -= OnSceneLoaded;

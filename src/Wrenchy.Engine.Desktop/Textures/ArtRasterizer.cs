@@ -16,6 +16,8 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
 
     public RasterImage StandInImage => standIn.Value;
 
+    public string? CacheFolder => cache.Folder;
+
     public RasterImage Produce(string art, string? path, int size)
     {
         if (path is null) return Fail(art, "no art folder is set");

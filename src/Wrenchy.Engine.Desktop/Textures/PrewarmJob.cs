@@ -10,17 +10,21 @@ namespace Wrenchy.Engine.Desktop.Textures;
 public sealed class PrewarmJob : IDisposable
 {
     private readonly BlockingCollection<(int Index, RasterImage Image)> done;
+    private readonly CancellationTokenSource stop = new();
     private int taken;
 
-    internal PrewarmJob((string Art, int Size, string? Path)[] jobs, ArtRasterizer rasterizer)
+    /// <summary>Every core but one, at most six: a scene waiting for its pictures has nothing better to do.</summary>
+    public static int AllWorkers => Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
+
+    internal PrewarmJob((string Art, int Size, string? Path)[] jobs, ArtRasterizer rasterizer, int workers)
     {
         Jobs = jobs;
-        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
         done = new BlockingCollection<(int, RasterImage)>(boundedCapacity: workers);
-        var options = new ParallelOptions { MaxDegreeOfParallelism = workers };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = stop.Token };
         Task.Run(() =>
         {
             try { Parallel.For(0, jobs.Length, options, i => done.Add((i, rasterizer.Produce(jobs[i].Art, jobs[i].Path, jobs[i].Size)))); }
+            catch (OperationCanceledException) { /* dropped before the end: the pictures in flight are drained */ }
             finally { done.CompleteAdding(); }
         });
     }
@@ -41,8 +45,11 @@ public sealed class PrewarmJob : IDisposable
 
     public void Dispose()
     {
-        // Drain, so no worker stays blocked on a full queue after the job is dropped.
-        while (!done.IsCompleted) done.TryTake(out _, 50);
+        // Start no more pictures, and drain, so no worker stays blocked on a full queue after the job is dropped.
+        stop.Cancel();
+        while (!done.IsCompleted)
+            if (done.TryTake(out (int, RasterImage Image) left, 50) && !left.Image.IsStandIn) left.Image.Dispose();
         done.Dispose();
+        stop.Dispose();
     }
 }

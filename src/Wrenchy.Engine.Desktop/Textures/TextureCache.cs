@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wrenchy.Engine.Rendering;
 
@@ -14,6 +15,7 @@ public sealed class TextureCache : IDisposable
     private readonly ArtLibrary art;
     private readonly ArtRasterizer rasterizer;
     private readonly BuiltInTextures builtIn;
+    private readonly RetiredTextures retired = new();
     private long frame;
 
     public TextureCache(ArtLibrary art, ArtRasterizer rasterizer)
@@ -24,6 +26,15 @@ public sealed class TextureCache : IDisposable
     }
 
     public int Count => entries.Count;
+
+    /// <summary>Whether textures dropped at the last scene change are still waiting to be freed.</summary>
+    public bool Retiring => retired.Any;
+
+    /// <summary>The art cache's folder (null when the cache is off): scene art hints are kept beside it.</summary>
+    public string? CacheFolder => rasterizer.CacheFolder;
+
+    /// <summary>The raster size of <paramref name="art"/> on the GPU now; 0 when it is not there or is the stand-in.</summary>
+    public int SizeOf(string art) => entries.TryGetValue(art, out TextureEntry? e) && e.Loaded && !e.IsStandIn ? e.Size : 0;
 
     /// <summary>Goes up whenever a texture a sprite draws with is put on the GPU or freed.</summary>
     public long Version { get; private set; }
@@ -63,25 +74,33 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Starts reading (or rasterising) on worker threads every picture not yet on the GPU at the size asked for.</summary>
-    public PrewarmJob BeginPrewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants)
-    {
-        var jobs = wants.Where(w => !w.Sprite.Missing)
+    public PrewarmJob BeginPrewarm(IEnumerable<(Sprite Sprite, float Pixels)> wants) =>
+        BeginPrewarm(wants.Where(w => !w.Sprite.Missing)
             .GroupBy(w => w.Sprite.Art, StringComparer.Ordinal)
-            .Select(g => (Art: g.Key, Size: SizeBucket.For(art.RasterPixels(g.Key, g.Max(w => w.Pixels)))))
+            .Select(g => (g.Key, SizeBucket.For(art.RasterPixels(g.Key, g.Max(w => w.Pixels))))), PrewarmJob.AllWorkers);
+
+    /// <summary>Starts reading, on <paramref name="workers"/> threads, each picture not yet on the GPU at its raster size.</summary>
+    public PrewarmJob BeginPrewarm(IEnumerable<(string Art, int Size)> sizes, int workers)
+    {
+        var jobs = sizes
             .Where(j => !entries.TryGetValue(j.Art, out TextureEntry? e) || (!e.IsStandIn && e.Size < j.Size))
             .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art)))
             .ToArray();
-        return new PrewarmJob(jobs, rasterizer);
+        return new PrewarmJob(jobs, rasterizer, workers);
     }
 
     /// <summary>
     /// Puts on the GPU the job's pictures that are ready, waiting up to <paramref name="wait"/> for the first;
     /// true once every picture of the job is in.
     /// </summary>
-    public bool Upload(PrewarmJob job, TimeSpan wait)
+    public bool Upload(PrewarmJob job, TimeSpan wait) => Upload(job, wait, TimeSpan.MaxValue);
+
+    /// <summary>As <see cref="Upload(PrewarmJob, TimeSpan)"/>, taking no more pictures once <paramref name="budget"/> is spent.</summary>
+    public bool Upload(PrewarmJob job, TimeSpan wait, TimeSpan budget)
     {
         ArgumentNullException.ThrowIfNull(job);
-        while (!job.Finished && job.TryTake(out int i, out RasterImage image, wait))
+        long started = Stopwatch.GetTimestamp();
+        while (!job.Finished && Stopwatch.GetElapsedTime(started) < budget && job.TryTake(out int i, out RasterImage image, wait))
         {
             (string name, int size, _) = job.Jobs[i];
             if (!entries.TryGetValue(name, out TextureEntry? entry)) entries[name] = entry = new TextureEntry();
@@ -92,10 +111,11 @@ public sealed class TextureCache : IDisposable
         return job.Finished;
     }
 
-    /// <summary>Once a frame: puts finished background rasters on the GPU.</summary>
+    /// <summary>Once a frame: puts finished background rasters on the GPU and frees a few dropped textures.</summary>
     public void Pump()
     {
         frame++;
+        retired.Free(frame, TimeSpan.FromMilliseconds(2));
         foreach (TextureEntry entry in entries.Values)
         {
             if (entry.Pending is not { IsCompleted: true } done) continue;
@@ -104,14 +124,25 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Frees every texture but those of the art named (after a scene change: the new scene's art).</summary>
+    /// <summary>
+    /// Drops every texture but those of the art named (after a scene change: the new scene's art); they are freed
+    /// a few a frame from the next frame on, so the new scene's first frame does not pay for it.
+    /// </summary>
     public void EvictExcept(IEnumerable<string> keep)
     {
         var kept = new HashSet<string>(keep, StringComparer.Ordinal);
-        foreach (var (name, entry) in entries.ToArray())
+        Evict(entries.Keys.Where(n => !kept.Contains(n)).ToArray());
+    }
+
+    /// <summary>Drops the textures of the art named, as <see cref="EvictExcept"/> does.</summary>
+    public void Evict(IEnumerable<string> names)
+    {
+        foreach (string name in names)
         {
-            if (kept.Contains(name) || entry.Pending is not null) continue;
-            Release(entry);
+            if (!entries.TryGetValue(name, out TextureEntry? entry) || entry.Pending is not null) continue;
+            // Held past the next Pump, which comes in the same frame as a scene change's eviction.
+            if (entry.Loaded && !entry.IsStandIn) retired.Add(entry.Texture, frame + 1);
+            entry.Loaded = false;
             entries.Remove(name);
             Version++;
         }
@@ -138,6 +169,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (TextureEntry entry in entries.Values) Release(entry);
         entries.Clear();
+        retired.FreeAll();
         builtIn.Dispose();
         rasterizer.Flush(TimeSpan.FromSeconds(5));
     }

@@ -45,6 +45,7 @@ public sealed partial class Runtime
         Ui.Reset();
         physicsAccumulator = 0;
 
+        ExpectedScene = null;
         building = true;
         builtThisScene.Clear();
         Art.BeginScene();

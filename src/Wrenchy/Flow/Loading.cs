@@ -22,6 +22,12 @@ public sealed partial class Loading : Component
         _ => null,
     };
 
+    // The counter already says where the screen goes: its pictures are read while the bar fills.
+    protected override void OnCreate()
+    {
+        if (Route(scene) is int next) Runtime.ExpectScene(next);
+    }
+
     /// <summary>Loads the next scene chosen by the stage counter; leaving for decoration resets the counter.</summary>
     public void LoadSceneAfterLoading()
     {

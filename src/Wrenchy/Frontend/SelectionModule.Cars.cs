@@ -11,6 +11,8 @@ public sealed partial class SelectionModule
 
     protected override void OnStart() => CarNumber = 0;
 
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.Arrival);
+
     /// <summary>A car button: remember the car and, shortly after its click, open the arrival.</summary>
     public void OnClickCar(int num)
     {

@@ -34,6 +34,8 @@ public sealed class BgController : DriveScene
         car.CarSticker.sticker.Transform.LocalPosition = Sticker.stcikerpos;
     }
 
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.CarSelection);
+
     protected override void Leave()
     {
         screenfader?.SetActive(true);

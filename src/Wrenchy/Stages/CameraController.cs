@@ -32,5 +32,7 @@ public sealed class CameraController : DriveScene
     // Parking: the wheels slow to half speed.
     protected override void OnDriveStart() => rotation = ParkingRotation;
 
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.BodyRepair);
+
     protected override void Leave() => Runtime.LoadScene(SceneIds.BodyRepair);
 }

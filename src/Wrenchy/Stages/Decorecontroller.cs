@@ -59,6 +59,8 @@ public sealed partial class Decorecontroller : ScreenController
         Next?.SetActive(true);
     }
 
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.FinalDrive);
+
     public override void func() => Runtime.LoadScene(SceneIds.FinalDrive);
 
     public void OnClickPaint() => ShowChoices(1, paints);

@@ -33,6 +33,28 @@ public class RoutingTests
     }
 
     [Theory]
+    [InlineData(0, SceneIds.CarSelection)]
+    [InlineData(1, SceneIds.UnderBody)]
+    [InlineData(3, SceneIds.Decoration)]
+    [InlineData(4, null)]
+    public void The_loading_screen_expects_the_scene_its_counter_routes_to(int counter, int? expected)
+    {
+        GameFixture.ResetStatics();
+        Loading.scene = counter;
+        var host = new HeadlessHost(r =>
+        {
+            foreach (int i in Enumerable.Range(0, 9))
+                r.Register(i, SceneIds.Name(i), rt =>
+                {
+                    if (i == SceneIds.Loading) rt.CreateObject("loading").AddComponent<Loading>();
+                });
+        });
+        host.Load(SceneIds.Loading).Step();
+        Assert.Equal(expected, host.Runtime.ExpectedScene);
+        GameFixture.ResetStatics();
+    }
+
+    [Theory]
     [InlineData(0, null)]
     [InlineData(1, 0)]
     [InlineData(4, 3)]
