@@ -5,6 +5,7 @@ using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Ui;
+using Wrenchy.Tools;
 
 namespace Wrenchy.Scenes;
 
@@ -29,6 +30,17 @@ public static class SceneKit
         if (size is Vector2 wanted) s = s.Resized(wanted);
         if (pivotFromCentre is Vector2 p) s = s.WithPivotAt(p);
         return s;
+    }
+
+    /// <summary>Gives a fading spot its faint last trace (<see cref="Leftover"/>): a child with the spot's picture.</summary>
+    public static SceneObject WithLeftover(this SceneObject spot, Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(spot);
+        SpriteRenderer sr = spot.GetComponent<SpriteRenderer>()!;
+        SceneObject trace = rt.CreateObject("Leftover", spot);
+        trace.AddComponent(new SpriteRenderer { Sprite = sr.Sprite, SortingOrder = sr.SortingOrder, Color = Color.White.WithAlpha(0f) });
+        trace.AddComponent(new Leftover { spot = sr });
+        return spot;
     }
 
     /// <summary>An empty object at a local position.</summary>

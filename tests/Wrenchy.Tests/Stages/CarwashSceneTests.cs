@@ -102,8 +102,8 @@ public class CarwashSceneTests
         Assert.False(player.Script!.GaveUp, string.Join("\n", host.Capture.Texts(LogLevel.Warning)));
         Assert.True(done, "the wash never finished");
         Assert.Equal(3, CarwashController.Taskcounter);
-        // The bubbles wash off as fast as the water builds up, so they end at (or a hair either side of) nothing.
-        Assert.InRange(layers.SoapBubbles.bubbles.GetComponent<SpriteRenderer>()!.Color.A, -0.05f, 0.05f);
+        // The bubbles wash off as fast as the water builds up, so their picture ends at (or a hair above) nothing.
+        Assert.InRange(layers.SoapBubbles.bubbles.FindChild("Look")!.GetComponent<SpriteRenderer>()!.Color.A, 0f, 0.05f);
         Assert.False(layers.layer.waterLayer.ActiveSelf);
         Assert.Equal(0f, mud.Color.A);
         Assert.True(wash.shine[car - 1].ActiveSelf);

@@ -45,7 +45,7 @@ public static partial class BodyRepairScene
         SceneObject dusts = Empty(rt, "Dust", Vector2.Zero, body);
         record.Duster = [.. car.Dusts.Select((p, i) =>
         {
-            SceneObject spot = Spot(rt, $"Dust{i}", DustArt[i % DustArt.Length], p, dusts, Tags.Dust);
+            SceneObject spot = Spot(rt, $"Dust{i}", DustArt[i % DustArt.Length], p, dusts, Tags.Dust).WithLeftover(rt);
             return new DustRemove { Dust = spot, DustIndicator = Ring(rt, spot, 1.15f) };
         })];
         dusts.AddComponent(new Animator { Clip = Clips.Pulse([.. car.Dusts.Select((_, i) => $"Dust{i}/Ring")]), Enabled = false });

@@ -18,7 +18,7 @@ public static class UnderBodyLayout
     public static readonly Vector2[] Bolts = [P(-3.0f, 1.2f), P(-3.0f, -1.2f), P(3.2f, 1.2f), P(3.2f, -1.2f)];
     public static readonly Vector2[] Stains = [P(-1.4f, 0.9f), P(0.4f, -1.3f), P(1.8f, 1.1f)];
     public static readonly Vector2[] Rusts = [P(-1.8f, -1.3f), P(0.2f, 1.35f), P(2.0f, -1.05f)];
-    public static readonly Vector2 BrokenWire = P(4.75f, 0f);
+    public static readonly Vector2 BrokenWire = P(4.5f, 0f);
 
     // The tools wait on the shelf above the car; they grow in where they wait.
     public static readonly Vector2 ScrewdriverRest = P(-4.4f, 3.75f);

@@ -61,7 +61,7 @@ public static partial class UnderBodyScene
     {
         SceneObject[] spots = [.. at.Select((p, i) =>
         {
-            SceneObject spot = Sprite(rt, $"{name}{i}", art[i % art.Length], p, PatchOrder, group).Tagged(tag);
+            SceneObject spot = Sprite(rt, $"{name}{i}", art[i % art.Length], p, PatchOrder, group).Tagged(tag).WithLeftover(rt);
             Box(spot, enabled: false, size: spot.GetComponent<SpriteRenderer>()!.Sprite!.Size * SpotCore);
             return spot;
         })];

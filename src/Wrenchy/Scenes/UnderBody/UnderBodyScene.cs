@@ -13,12 +13,19 @@ namespace Wrenchy.Scenes.UnderBody;
 /// </summary>
 public static partial class UnderBodyScene
 {
+    /// <summary>The backdrop's beams, in world units from its centre.</summary>
+    private static readonly float[] BeamsX = [-6.37f, 0.03f, 6.43f];
+
     public static void Build(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
         Surround(rt, above: "#F3F8FF", below: "#D7E6F5");
         Sprite(rt, "Ceiling", "bg/underbody", Vector2.Zero, -100);
+        // The backdrop's beams go on above and below it in windows taller than 16:9.
+        foreach (float x in BeamsX)
+            foreach (float y in new[] { DesignHalfHeight + 4f, -DesignHalfHeight - 4f })
+                Sprite(rt, "Beam", "underbody/beam", new Vector2(x, y), -100);
 
         var lp = rt.CreateObject("LowerPartController").AddComponent<LowerPartController>();
         StageFurniture kit = StageKit.Build(rt, lp, ScreenControls.Stage);
