@@ -15,8 +15,11 @@ public static partial class BodyRepairScene
 
     private const int PanelOrder = 20;
 
-    /// <summary>Just small enough that the whole frame stays on a 16:9 screen with the mount where the gun works.</summary>
-    private const float PopUpScale = 0.94f;
+    /// <summary>
+    /// Small enough that the whole frame stays on a 16:9 screen, clear of the settings button in the corner, with
+    /// the mount where the glue gun works.
+    /// </summary>
+    private const float PopUpScale = 0.88f;
 
     // Where the three tools wait, in the close-up's own units: on the lower door, right of the mount.
     private static readonly Vector2 PliersRest = new(2.1f, -2.1f);
