@@ -2,10 +2,10 @@ using System.Numerics;
 using Raylib_cs;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Textures;
-using Rect = Wrenchy.Engine.Mathx.Rect;
 using Wrenchy.Engine.Particles;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Ui;
+using Rect = Wrenchy.Engine.Mathx.Rect;
 using Image = Wrenchy.Engine.Ui.Image;
 
 namespace Wrenchy.Bench.Measure;

@@ -1,6 +1,5 @@
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
-using Wrenchy.Scenes;
 
 namespace Wrenchy.Audio;
 

@@ -47,6 +47,13 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         yield return 0;
     }
 
+    /// <summary>Taps a control, then leaves the screen a moment to answer.</summary>
+    public IEnumerable<float> TapThenWait(SceneObject control, float seconds)
+    {
+        foreach (float w in Tap(control)) yield return w;
+        foreach (float w in Wait(seconds)) yield return w;
+    }
+
     /// <summary>Whether a press at a screen point lands on the control (or on something inside it).</summary>
     public bool Reaches(Vector2 screen, SceneObject control)
     {

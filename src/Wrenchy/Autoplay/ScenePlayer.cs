@@ -1,3 +1,5 @@
+using Wrenchy.Scenes.BodyRepair;
+using Wrenchy.Scenes.UnderBody;
 namespace Wrenchy.Autoplay;
 
 /// <summary>A scene's scripted player: the waits of a timed routine that plays the scene through the pointer.</summary>

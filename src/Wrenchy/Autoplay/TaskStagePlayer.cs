@@ -1,6 +1,10 @@
+using System.Numerics;
 using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Stages;
+using Wrenchy.Tools;
 
 namespace Wrenchy.Autoplay;
 
@@ -29,6 +33,41 @@ public static class TaskStagePlayer
             foreach (float w in play(task)) yield return w;
             if (p.GaveUp) yield break;
         }
+    }
+
+    /// <summary>Where an object stands, on the plane the hand moves in.</summary>
+    public static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
+
+    public static bool Grabbable(SceneObject tool) => tool.GetComponent<Drag>() is { IsLive: true } && tool.GetComponent<BoxCollider>() is { IsLive: true };
+
+    /// <summary>A spot still to be worked: shown, and its box still taking contacts.</summary>
+    public static bool Pending(SceneObject spot) => spot.ActiveInHierarchy && spot.GetComponent<BoxCollider>() is { IsLive: true };
+
+    public static Vector2 BoxCentre(SceneObject o)
+    {
+        BoxCollider? box = o.GetComponent<BoxCollider>();
+        if (box is null) return At(o);
+        Vector2[] c = box.WorldCorners();
+        return (c[0] + c[1] + c[2] + c[3]) / 4;
+    }
+
+    /// <summary>Holds the tool and rubs each spot in turn with its working part.</summary>
+    public static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
+    {
+        static float Measure(SceneObject o) => o.ActiveSelf ? (o.GetComponent<SpriteRenderer>()?.Color.A ?? 0f) + o.Transform.LocalScale.X : 0f;
+        if (!spots.Any(Pending)) yield break;
+        foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
+        Vector2 grab = BoxCentre(tool);
+        foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
+        foreach (float w in p.Press(grab)) yield return w;
+        while (spots.Any(Pending) && !p.GaveUp)
+        {
+            SceneObject spot = spots.First(Pending);
+            Vector2 at = At(spot) - (BoxCentre(worker) - p.PointerWorld);
+            foreach (float w in p.Approach(at, 0.6f)) yield return w;
+            foreach (float w in p.ScrubAt(at, () => !Pending(spot), () => spots.Sum(Measure))) yield return w;
+        }
+        foreach (float w in p.Release()) yield return w;
     }
 
     /// <summary>A used icon back at full size and no longer usable: its task has ended.</summary>

@@ -1,7 +1,10 @@
 using Wrenchy.Ads;
 using Wrenchy.Audio;
-using Wrenchy.Frontend;
-using Wrenchy.Stages;
+using Wrenchy.Scenes.BodyRepair;
+using Wrenchy.Scenes.CarWash;
+using Wrenchy.Scenes.Decoration;
+using Wrenchy.Scenes.Menu;
+using Wrenchy.Scenes.UnderBody;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Flow;

@@ -1,3 +1,4 @@
+using Wrenchy.Audio;
 using Wrenchy.Autoplay;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;

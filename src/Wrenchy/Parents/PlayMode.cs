@@ -1,5 +1,4 @@
 using Wrenchy.Engine.Core;
-using Wrenchy.Scenes.Parents;
 
 namespace Wrenchy.Parents;
 

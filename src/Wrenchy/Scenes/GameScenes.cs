@@ -1,6 +1,11 @@
 using Wrenchy.Autoplay;
 using Wrenchy.Engine.Core;
 using Wrenchy.Flow;
+using Wrenchy.Scenes.BodyRepair;
+using Wrenchy.Scenes.CarWash;
+using Wrenchy.Scenes.Decoration;
+using Wrenchy.Scenes.Drives;
+using Wrenchy.Scenes.UnderBody;
 
 namespace Wrenchy.Scenes;
 
@@ -14,10 +19,10 @@ public static class GameScenes
     [
         (SceneIds.Arrival, Drives.ArrivalScene.Build, DrivePlayer.Play),
         (SceneIds.BodyRepair, BodyRepair.BodyRepairScene.Build, BodyRepairPlayer.Play),
-        (SceneIds.MainMenu, Frontend.MainMenuScene.Build, FrontEndPlayers.MainMenu),
-        (SceneIds.Loading, Frontend.LoadingScene.Build, null),
-        (SceneIds.CarSelection, Frontend.CarSelectionScene.Build, FrontEndPlayers.CarSelection),
-        (SceneIds.CarWash, Carwash.CarwashScene.Build, CarwashPlayer.Play),
+        (SceneIds.MainMenu, Menu.MainMenuScene.Build, Menu.MainMenuPlayer.Play),
+        (SceneIds.Loading, LoadingScreen.LoadingScene.Build, null),
+        (SceneIds.CarSelection, CarSelection.CarSelectionScene.Build, CarSelection.CarSelectionPlayer.Play),
+        (SceneIds.CarWash, CarWash.CarwashScene.Build, CarwashPlayer.Play),
         (SceneIds.UnderBody, UnderBody.UnderBodyScene.Build, UnderBodyPlayer.Play),
         (SceneIds.Decoration, Decoration.DecorationScene.Build, DecorationPlayer.Play),
         (SceneIds.FinalDrive, Drives.FinalDriveScene.Build, DrivePlayer.Play),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Audio;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;

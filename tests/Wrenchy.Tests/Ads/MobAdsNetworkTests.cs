@@ -2,6 +2,7 @@ using Wrenchy.Ads;
 using Wrenchy.Engine.Ads.Simulated;
 using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
+using Wrenchy.Tests.Scenes;
 
 namespace Wrenchy.Tests.Ads;
 

@@ -1,6 +1,5 @@
 using Wrenchy.Audio;
 using Wrenchy.Engine.Audio;
-using Wrenchy.Scenes;
 
 namespace Wrenchy.Tests.Audio;
 

@@ -5,8 +5,8 @@ using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
-using Wrenchy.Scenes.Decoration;
-using Wrenchy.Stages;
+using Wrenchy.Scenes.Drives;
+using Wrenchy.Tests.Scenes;
 
 namespace Wrenchy.Tests.Autoplay;
 

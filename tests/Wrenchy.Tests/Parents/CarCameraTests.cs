@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Photos;
 using Wrenchy.Engine.Hosting;
@@ -9,9 +10,7 @@ using Wrenchy.Flow;
 using Wrenchy.Parents;
 using Wrenchy.Scenes;
 using Wrenchy.Scenes.Decoration;
-using Wrenchy.Scenes.Parents;
-using Wrenchy.Stages;
-using Wrenchy.Tests.Frontend;
+using Wrenchy.Tests.Scenes;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Tests.Parents;

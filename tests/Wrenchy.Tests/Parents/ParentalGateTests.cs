@@ -3,7 +3,7 @@ using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
 using Wrenchy.Parents;
-using Wrenchy.Tests.Frontend;
+using Wrenchy.Tests.Scenes;
 
 namespace Wrenchy.Tests.Parents;
 
@@ -103,7 +103,7 @@ public class ParentalGateTests
         host.StepSeconds(0.6f);
         Assert.False(Gate(host).IsOpen);
         Assert.True(host.Named("ExitPanel").ActiveSelf);
-        Assert.True(Wrenchy.Frontend.MainMenu.isPanelActive);
+        Assert.True(Wrenchy.Scenes.Menu.MainMenu.isPanelActive);
         host.Input.PushBack();
         host.StepSeconds(0.6f);
         Assert.False(host.Named("ExitPanel").ActiveSelf);

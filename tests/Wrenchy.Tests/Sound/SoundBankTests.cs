@@ -1,5 +1,5 @@
+using Wrenchy.Audio;
 using Wrenchy.Engine.Audio;
-using Wrenchy.Scenes;
 using Wrenchy.Sound;
 
 namespace Wrenchy.Tests.Sound;

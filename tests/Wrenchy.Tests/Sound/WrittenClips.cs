@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using Wrenchy.Audio;
 using Wrenchy.Engine.Desktop.Audio;
-using Wrenchy.Scenes;
 using Wrenchy.Sound;
 
 namespace Wrenchy.Tests.Sound;

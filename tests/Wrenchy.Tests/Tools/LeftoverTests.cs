@@ -4,8 +4,8 @@ using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
-using Wrenchy.Stages;
-using Wrenchy.Tests.Stages;
+using Wrenchy.Scenes.BodyRepair;
+using Wrenchy.Tests.Scenes.BodyRepair;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Tests.Tools;

@@ -1,5 +1,4 @@
 using Wrenchy.Engine.Core;
-using Wrenchy.Stages;
 
 namespace Wrenchy.Scenes.BodyRepair;
 

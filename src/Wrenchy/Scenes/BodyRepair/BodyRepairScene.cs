@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
-using Wrenchy.Stages;
-using Wrenchy.Tools;
+using Wrenchy.Flow;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.BodyRepair;

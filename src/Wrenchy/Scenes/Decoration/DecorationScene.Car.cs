@@ -4,8 +4,8 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Stages;
 using Wrenchy.Tools;
+using static Wrenchy.Scenes.Decoration.Decorecontroller;
 using static Wrenchy.Scenes.SceneKit;
-using static Wrenchy.Stages.Decorecontroller;
 
 namespace Wrenchy.Scenes.Decoration;
 

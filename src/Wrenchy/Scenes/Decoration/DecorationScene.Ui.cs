@@ -1,7 +1,7 @@
 using System.Numerics;
+using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Ui;
-using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.Decoration;

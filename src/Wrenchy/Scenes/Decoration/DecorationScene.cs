@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
-using Wrenchy.Stages;
+using Wrenchy.Flow;
 using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
@@ -30,7 +31,7 @@ public static partial class DecorationScene
 
         var dc = rt.CreateObject("Decorecontroller").AddComponent<Decorecontroller>();
         StageFurniture kit = StageKit.Build(rt, dc, ScreenControls.Stage);
-        CarParts[] cars = [.. Cars.GameCars.All.Select(car => BuildCar(rt, car))];
+        CarParts[] cars = [.. GameCars.All.Select(car => BuildCar(rt, car))];
         SceneObject brush = BuildBrush(rt, dc);
         BuildButtons(rt, dc, kit.Canvas);
 

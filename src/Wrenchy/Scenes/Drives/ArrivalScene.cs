@@ -1,7 +1,7 @@
+using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Flow;
-using Wrenchy.Stages;
 
 namespace Wrenchy.Scenes.Drives;
 
@@ -19,7 +19,7 @@ public static class ArrivalScene
         StageKit.Music(rt);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
         SceneObject street = Street.Build(rt, "bg/sky-day", "bg/arrival");
-        DriveCar[] cars = [.. Cars.GameCars.All.Select(car => DriveCars.Build(rt, car, car.Happy, AlongFrom, AlongTo))];
+        DriveCar[] cars = [.. GameCars.All.Select(car => DriveCars.Build(rt, car, car.Happy, AlongFrom, AlongTo))];
         (SceneObject one, SceneObject two) = DriveCars.Spots(rt, Park1, Park2);
 
         CameraController cc = rt.CreateObject("CameraController").AddComponent<CameraController>();
@@ -29,7 +29,7 @@ public static class ArrivalScene
         cc.cars = [.. cars.Select(c => c.Root)];
         cc.obj = [.. cars.Select((c, i) => new CameraController.Cars
         {
-            id = Cars.GameCars.All[i].Description,
+            id = GameCars.All[i].Description,
             Tyre = [.. c.Rims.Select(r => new CameraController.Tyres { rim = r })],
         })];
     }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Wrenchy.Cars;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
-using Wrenchy.Scenes.Decoration;
-using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.Drives;

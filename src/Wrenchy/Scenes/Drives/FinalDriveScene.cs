@@ -4,8 +4,6 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Flow;
-using Wrenchy.Scenes.Decoration;
-using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.Drives;
@@ -30,13 +28,13 @@ public static class FinalDriveScene
 
         BgController bg = rt.CreateObject("BgController").AddComponent<BgController>();
         var cars = new List<DriveCar>();
-        var records = new List<Stages.Cars>();
+        var records = new List<Cars>();
         foreach (CarModel car in GameCars.All)
         {
             DriveCar drive = DriveCars.Build(rt, car, DecorationArt.Painted(car, 0), AlongFrom, AlongTo);
             CarDressing.Shadow(rt, car, drive.Root);
             cars.Add(drive);
-            records.Add(new Stages.Cars
+            records.Add(new Cars
             {
                 Tyre = [.. drive.Rims.Select(r => new Tyres { rim = r })],
                 CarSticker = new Stickers { sticker = Sticker(rt, car, drive.Root) },

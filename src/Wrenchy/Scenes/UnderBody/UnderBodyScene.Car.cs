@@ -4,7 +4,6 @@ using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Stages;
-using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.UnderBody;

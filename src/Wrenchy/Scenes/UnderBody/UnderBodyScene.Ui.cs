@@ -1,6 +1,5 @@
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Ui;
-using Wrenchy.Stages;
 
 namespace Wrenchy.Scenes.UnderBody;
 

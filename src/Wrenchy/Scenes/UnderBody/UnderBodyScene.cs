@@ -2,7 +2,7 @@ using System.Numerics;
 using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
-using Wrenchy.Stages;
+using Wrenchy.Flow;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.UnderBody;
