@@ -1,11 +1,10 @@
-using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Particles;
 
 namespace Wrenchy.Scenes;
 
-/// <summary>The game's particle effects, as presets: bright, short and soft.</summary>
+/// <summary>The particle effects several scenes share, as presets: bright, short and soft.</summary>
 public static class Effects
 {
     private static readonly Color[] Party =
@@ -14,7 +13,7 @@ public static class Effects
         Color.Hex("#2EC4B6"), Color.Hex("#3A86FF"), Color.Hex("#8338EC"), Color.Hex("#FF70A6"),
     ];
 
-    private static SceneObject Make(Runtime rt, string name, string art, SceneObject? parent, ParticleEffect fx, int seed)
+    internal static SceneObject Make(Runtime rt, string name, string art, SceneObject? parent, ParticleEffect fx, int seed)
     {
         SceneObject o = rt.CreateObject(name, parent);
         fx.Sprite = rt.Art.Get(art);
@@ -47,22 +46,6 @@ public static class Effects
             StartSize = 0.5f, EndSize = 0.05f, Palette = [Color.Hex("#FFD23F"), Color.White, Color.Hex("#FF70A6")], SortingOrder = 60,
         }, 13));
 
-    /// <summary>The hammer's blow: a quick ring and a few stars.</summary>
-    public static SceneObject HammerHit(Runtime rt)
-    {
-        SceneObject ring = Make(rt, "HammerHit", "fx/ring", null, new ParticleEffect
-        {
-            Burst = 1, MinSpeed = 0, MaxSpeed = 0, MinLife = 0.28f, MaxLife = 0.28f, StartSize = 0.3f, EndSize = 1.5f,
-            StartColor = Color.White.WithAlpha(0.9f), EndColor = Color.White.WithAlpha(0f), MaxSpin = 0, SortingOrder = 61,
-        }, 14);
-        Make(rt, "HammerStars", "fx/star", ring, new ParticleEffect
-        {
-            Burst = 6, MinSpeed = 2f, MaxSpeed = 4f, Direction = 90, Spread = 80, Gravity = 9f, MinLife = 0.4f, MaxLife = 0.6f,
-            StartSize = 0.3f, EndSize = 0.1f, SortingOrder = 61,
-        }, 15);
-        return ring;
-    }
-
     /// <summary>A soft puff where the duster works.</summary>
     public static SceneObject DustPuff(Runtime rt) => Make(rt, "DustPuff", "fx/puff", null, new ParticleEffect
     {
@@ -70,19 +53,6 @@ public static class Effects
         StartColor = new Color(0.85f, 0.78f, 0.68f, 0.8f), EndColor = new Color(0.85f, 0.78f, 0.68f, 0f), SortingOrder = 59, MaxSpin = 60,
         MaxParticles = 80,
     }, 16);
-
-    /// <summary>Sparks that fly off the welder's flame while it burns.</summary>
-    public static ParticleEffect WeldSparks(Runtime rt, SceneObject flame)
-    {
-        SceneObject o = Make(rt, "Sparks", "fx/spark", flame, new ParticleEffect
-        {
-            Burst = 0, Rate = 22, Loop = true, PlayOnEnable = true, MinSpeed = 1.5f, MaxSpeed = 3.5f, Direction = 220, Spread = 50,
-            Gravity = 7f, MinLife = 0.25f, MaxLife = 0.5f, StartSize = 0.22f, EndSize = 0.04f,
-            Palette = [Color.Hex("#FFD23F"), Color.White, Color.Hex("#FF9F1C")], SortingOrder = 62,
-        }, 17);
-        o.Transform.LocalPosition = new Vector3(-0.3f, -0.2f, 0);
-        return o.GetComponent<ParticleEffect>()!;
-    }
 
     /// <summary>Confetti raining over the whole screen: the stage is finished.</summary>
     public static SceneObject Celebration(Runtime rt, string name) => Make(rt, name, "fx/confetti", null, new ParticleEffect

@@ -42,7 +42,7 @@ public static partial class BodyRepairScene
         SceneObject mount = Empty(rt, "SiliconCase", m, root).Tagged(Tags.GlueMount);
         Box(mount, enabled: false, size: new Vector2(1.6f, 1.6f));
         SceneObject glue = Sprite(rt, "Glue", "closeups/glue-blob", Vector2.Zero, PanelOrder + 3, mount).Scaled(0);
-        mount.AddComponent(new Animator { Clip = Clips.GlueFlow(), Enabled = false });
+        mount.AddComponent(new Animator { Clip = BodyRepairClips.GlueFlow(), Enabled = false });
         var glueEnd = mount.AddComponent<SiliconAnimatorController>();
 
         SceneObject mountHint = Sprite(rt, "MountHint", "spots/indicator", m, PanelOrder + 5, root, HintSize).Inactive();
@@ -50,7 +50,7 @@ public static partial class BodyRepairScene
 
         SceneObject gunAtWork = Empty(rt, "GunAtWork", m, root).Inactive();
         Sprite(rt, "Body", "tools/glue-gun", Vector2.Zero, PanelOrder + 6, gunAtWork, pivotFromCentre: ToolArt.GlueGunNozzle);
-        gunAtWork.AddComponent(new Animator { Clip = Clips.Squeeze() });
+        gunAtWork.AddComponent(new Animator { Clip = BodyRepairClips.Squeeze() });
 
         SceneObject mirrorTarget = Target(rt, "MirrorTarget", car.Car.CloseUpNewMirror, m, PanelOrder + 4, root, Tags.NewMirrorMount, enabled: false);
 

@@ -34,7 +34,7 @@ public static partial class BodyRepairScene
             pivotFromCentre: ToolArt.HammerGrip * 1.385f).Scaled(0);
         Box(hammer, enabled: false);
         hammer.AddComponent(new Drag { Enabled = false });
-        hammer.AddComponent(new Animator { Clip = Clips.HammerStrike(), Enabled = false });
+        hammer.AddComponent(new Animator { Clip = BodyRepairClips.HammerStrike(), Enabled = false });
         hammer.AddComponent<Hammerparticles>();
         SceneObject head = Empty(rt, BodyRepairTasks.Hammer.Worker!, (ToolArt.HammerHead - ToolArt.HammerGrip) * 1.385f, hammer).Tagged(Tags.Hammer);
         Box(head, enabled: true, size: new Vector2(0.9f, 0.9f));
@@ -53,14 +53,14 @@ public static partial class BodyRepairScene
         SceneObject welder = Sprite(rt, BodyRepairTasks.Welding.Tool, "tools/welder", WelderRest, ToolOrder).Tagged(Tags.Welder).Scaled(0);
         Box(welder, enabled: false);
         welder.AddComponent(new Drag { Enabled = false });
-        welder.AddComponent(new Animator { Clip = Clips.FlameFlicker(), Enabled = false });
+        welder.AddComponent(new Animator { Clip = BodyRepairClips.FlameFlicker(), Enabled = false });
         Empty(rt, "Nozzle", ToolArt.WelderNozzle, welder);
         SceneObject flame = Sprite(rt, BodyRepairTasks.Welding.Worker!, "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
             pivotFromCentre: ToolArt.FlameBase).Tagged(Tags.Flame).Inactive();
         // Only the hot end of the flame welds.
         Box(flame, enabled: true, size: FlameBox, offset: ToolArt.FlameHotSpot - ToolArt.FlameBase);
         Welding welding = flame.AddComponent(new Welding { parent = welder });
-        Effects.WeldSparks(rt, flame);
+        BodyRepairEffects.WeldSparks(rt, flame);
 
         // The pump: it snaps by its nozzle tip, so the tip is its pivot.
         SceneObject pump = Sprite(rt, BodyRepairTasks.Pump.Tool, "tools/air-pump", PumpStart, ToolOrder, pivotFromCentre: ToolArt.PumpNozzle);
@@ -86,7 +86,7 @@ public static partial class BodyRepairScene
     {
         SceneObject timer = Sprite(rt, name, "ui/timer", TimerSpot, TimerOrder, size: new Vector2(1.5f, 1.5f));
         Sprite(rt, "Hand", "ui/timer-hand", Vector2.Zero, TimerOrder + 1, timer, new Vector2(1.5f, 1.5f));
-        timer.AddComponent(new Animator { Clip = Clips.TimerHand() });
+        timer.AddComponent(new Animator { Clip = BodyRepairClips.TimerHand() });
         if (sound == "fuel") Speaker(timer, sound, loop: true, playWhenEnabled: true);
         return timer.Inactive();
     }

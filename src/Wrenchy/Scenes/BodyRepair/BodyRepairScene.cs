@@ -24,7 +24,7 @@ public static partial class BodyRepairScene
 
         var up = rt.CreateObject("UPController").AddComponent<UPController>();
         StageFurniture kit = StageKit.Build(rt, up, ScreenControls.Stage);
-        kit.Sounds.HammerHit = Effects.HammerHit(rt);
+        kit.Sounds.HammerHit = BodyRepairEffects.HammerHit(rt);
         kit.Sounds.dust = Effects.DustPuff(rt);
 
         var cars = new CarParts[4];

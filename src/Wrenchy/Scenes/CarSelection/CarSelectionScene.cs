@@ -60,7 +60,7 @@ public static class CarSelectionScene
         Vector2 anchor = new(left ? 0 : 1, 0.5f), at = new(left ? -ArrowAt.X : ArrowAt.X, 0);
         SceneObject arrow = Button(rt, name + "Page", "front/arrow", canvas, anchor, at, new Vector2(170, 170), () => { });
         if (left) arrow.Transform.LocalRotation = 180;
-        arrow.AddComponent(new Animator { Clip = MenuClips.Nudge(at, left ? -1 : 1) });
+        arrow.AddComponent(new Animator { Clip = Nudge(at, left ? -1 : 1) });
         return arrow;
     }
 
@@ -72,4 +72,8 @@ public static class CarSelectionScene
             Image(rt, $"Dot{i + 1}", "front/dot", row, new Vector2(0, 0.5f), new Vector2(45 + i * 90, 0), new Vector2(44, 44));
         return row;
     }
+
+    /// <summary>A page arrow nudging in the way it turns.</summary>
+    private static AnimationClip Nudge(Vector2 at, float towards) => new AnimationClip("nudge", 1.4f, loop: true)
+        .Position("", (0f, new Vector3(at, 0)), (0.35f, new Vector3(at + new Vector2(towards * 18, 0), 0)), (0.7f, new Vector3(at, 0)), (1.4f, new Vector3(at, 0)));
 }

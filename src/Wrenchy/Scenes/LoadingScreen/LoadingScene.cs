@@ -40,7 +40,11 @@ public static class LoadingScene
         Image(rt, "Platform", "front/platform", panel, FrontKit.Centre, new Vector2(0, top - 200), new Vector2(900, 170));
         Vector2 carAt = new(0, top + 20);
         SceneObject car = Image(rt, "Car", carArt, panel, FrontKit.Centre, carAt, new Vector2(760, 380));
-        car.AddComponent(new Animator { Clip = MenuClips.Roll(carAt) });
+        car.AddComponent(new Animator { Clip = Roll(carAt) });
         return panel.Inactive();
     }
+
+    /// <summary>A car on the loading screen rolling along on the spot.</summary>
+    private static AnimationClip Roll(Vector2 at) => new AnimationClip("roll", 0.8f, loop: true)
+        .Position("", (0f, new Vector3(at, 0)), (0.2f, new Vector3(at + new Vector2(0, 10), 0)), (0.4f, new Vector3(at, 0)), (0.6f, new Vector3(at + new Vector2(0, 6), 0)), (0.8f, new Vector3(at, 0)));
 }

@@ -39,12 +39,12 @@ public static partial class MainMenuScene
         StageFurniture kit = StageKit.Build(rt, menu, ScreenControls.MainMenu);
 
         menu.logo = Sprite(rt, "Logo", "front/logo", LogoStart.AsVector2(), 10, size: new Vector2(6.8f, 3.4f));
-        menu.logo.AddComponent(new Animator { Clip = MenuClips.LogoSway(), Enabled = false });
+        menu.logo.AddComponent(new Animator { Clip = MainMenuClips.LogoSway(), Enabled = false });
         menu.logo.AddComponent(new Shine { Enabled = false });
         menu.Car = Sprite(rt, "MenuCar", "cars/car1-happy", CarStart.AsVector2(), 5, size: new Vector2(7.3f, 3.65f));
 
         menu.btn = Button(rt, "Play", "front/play", kit.Canvas, FrontKit.Centre, PlayAt, new Vector2(340, 240), menu.OnClickPlay);
-        menu.btn.AddComponent(new Animator { Clip = MenuClips.PlayBounce(PlayAt), Enabled = false });
+        menu.btn.AddComponent(new Animator { Clip = MainMenuClips.PlayBounce(PlayAt), Enabled = false });
         menu.btn.AddComponent(new Shine { Enabled = false, Width = 0.16f });
 
         Links(rt, menu, kit.Canvas);

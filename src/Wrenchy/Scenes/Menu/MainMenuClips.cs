@@ -2,10 +2,10 @@ using System.Numerics;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Mathx;
 
-namespace Wrenchy.Scenes;
+namespace Wrenchy.Scenes.Menu;
 
-/// <summary>The front end's animation clips.</summary>
-internal static class MenuClips
+/// <summary>The menu's animation clips: the logo and Play.</summary>
+internal static class MainMenuClips
 {
     private static Vector3 S(float s) => new(s, s, 1);
 
@@ -19,12 +19,4 @@ internal static class MenuClips
         .Position("", (0f, new Vector3(at, 0)), (0.3f, new Vector3(at + new Vector2(0, 22), 0)), (0.6f, new Vector3(at, 0)), (1.2f, new Vector3(at, 0)))
         .Scale("", (0f, S(1f)), (0.3f, S(1.06f)), (0.6f, S(0.97f)), (0.8f, S(1f)))
         .Tint("", (0f, Color.White), (0.3f, new Color(1f, 0.97f, 0.86f)), (0.6f, Color.White));
-
-    /// <summary>A page arrow nudging in the way it turns.</summary>
-    public static AnimationClip Nudge(Vector2 at, float towards) => new AnimationClip("nudge", 1.4f, loop: true)
-        .Position("", (0f, new Vector3(at, 0)), (0.35f, new Vector3(at + new Vector2(towards * 18, 0), 0)), (0.7f, new Vector3(at, 0)), (1.4f, new Vector3(at, 0)));
-
-    /// <summary>A car on the loading screen rolling along on the spot.</summary>
-    public static AnimationClip Roll(Vector2 at) => new AnimationClip("roll", 0.8f, loop: true)
-        .Position("", (0f, new Vector3(at, 0)), (0.2f, new Vector3(at + new Vector2(0, 10), 0)), (0.4f, new Vector3(at, 0)), (0.6f, new Vector3(at + new Vector2(0, 6), 0)), (0.8f, new Vector3(at, 0)));
 }
