@@ -63,7 +63,8 @@ public sealed partial class Runtime
             building = false;
         }
         CurrentScene = index;
-        // The editor's rule: every creation step of the scene runs before any component is enabled or started.
+        // Every creation step of the scene runs before any component is enabled or started, so a component may find
+        // any other of the scene in its enable or start step, whatever order the builder made them in.
         foreach (Component c in builtThisScene.ToArray())
             if (!c.IsDestroyed && !c.Created && c.Object.ActiveInHierarchy) Create(c);
         foreach (Component c in builtThisScene.ToArray())

@@ -6,7 +6,7 @@ namespace Wrenchy.Engine.Physics;
 
 /// <summary>
 /// A trigger box that follows its object's transform (rotation and scale included). A box added without a size
-/// takes the size of the object's sprite, as an editor would.
+/// takes the size of the object's sprite, so most boxes need no numbers of their own.
 /// </summary>
 public sealed class BoxCollider : Component
 {

@@ -10,7 +10,7 @@ using Wrenchy.Tools;
 
 namespace Wrenchy.Scenes;
 
-/// <summary>Small builders that set objects up the way a scene editor would, so scene files read as content.</summary>
+/// <summary>Small builders that make an object with its components placed and set in one call, so scene files read as content.</summary>
 public static class SceneKit
 {
     /// <summary>A sprite object. Size in world units (null: the art's own size); pivot from the centre, in units.</summary>

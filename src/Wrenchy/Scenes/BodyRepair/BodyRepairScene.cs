@@ -7,7 +7,7 @@ namespace Wrenchy.Scenes.BodyRepair;
 
 /// <summary>
 /// Scene 4, the body-repair workshop: the four cars with their damage, the five tools, the task icons and the
-/// stage controls, wired as an editor would wire them.
+/// stage controls, and the controller's fields set to the objects it works on.
 /// </summary>
 public static partial class BodyRepairScene
 {

@@ -9,8 +9,8 @@ namespace Wrenchy.Scenes.CarWash;
 
 /// <summary>
 /// Scene 6, the car wash: the four cars, each with its mud, its water layer and its soap-bubble layer, the
-/// soap, the water gun and the dryer hanging from the ceiling rail, the task icons and the stage controls,
-/// wired as an editor would wire them.
+/// soap, the water gun and the dryer hanging from the ceiling rail, the task icons and the stage controls, and
+/// the controller's fields set to the objects it works on.
 /// </summary>
 public static partial class CarwashScene
 {
