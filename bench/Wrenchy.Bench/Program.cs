@@ -26,7 +26,7 @@ if (args.Contains("--playthroughs"))
 }
 if (args.Contains("--look"))
     return Look.Run(Int("--look", 0), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height,
-        args.Contains("--grow-to") ? (Int("--grow-to", 1920) , Int("--grow-to-height", 1080)) : null, log);
+        args.Contains("--grow-to") ? (Int("--grow-to", 1920), Int("--grow-to-height", 1080)) : null, log);
 if (args.Contains("--audio-check"))
     return AudioCheck.Run(log);
 if (args.Contains("--help"))

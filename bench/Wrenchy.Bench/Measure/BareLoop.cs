@@ -5,8 +5,8 @@ using Wrenchy.Engine.Desktop.Textures;
 using Wrenchy.Engine.Particles;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Ui;
-using Rect = Wrenchy.Engine.Mathx.Rect;
 using Image = Wrenchy.Engine.Ui.Image;
+using Rect = Wrenchy.Engine.Mathx.Rect;
 
 namespace Wrenchy.Bench.Measure;
 
