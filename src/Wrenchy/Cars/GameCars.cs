@@ -11,10 +11,10 @@ public static class GameCars
 
     public static readonly CarModel[] All =
     [
-        new(1, "red rounded hatchback", Color.Hex("#FF5A5F"), [P(-320, -162), P(332, -162)], 0.74f, P(280, 64)),
-        new(2, "blue small pickup", Color.Hex("#3A86FF"), [P(-317, -158), P(341, -158)], 0.78f, P(295, 60)),
-        new(3, "yellow bubbly beetle", Color.Hex("#FFD23F"), [P(-306, -160), P(326, -160)], 0.76f, P(270, 60)),
-        new(4, "green off-roader", Color.Hex("#3BB273"), [P(-268, -152), P(348, -152)], 0.84f, P(270, 74)),
+        new(1, "red rounded hatchback", Color.Hex("#FF5A5F"), Wheels: [P(-320, -162), P(332, -162)], WheelRadius: 0.74f, Mirror: P(280, 64)),
+        new(2, "blue small pickup", Color.Hex("#3A86FF"), Wheels: [P(-317, -158), P(341, -158)], WheelRadius: 0.78f, Mirror: P(295, 60)),
+        new(3, "yellow bubbly beetle", Color.Hex("#FFD23F"), Wheels: [P(-306, -160), P(326, -160)], WheelRadius: 0.76f, Mirror: P(270, 60)),
+        new(4, "green off-roader", Color.Hex("#3BB273"), Wheels: [P(-268, -152), P(348, -152)], WheelRadius: 0.84f, Mirror: P(270, 74)),
     ];
 
     /// <summary>The chosen car, or null while no valid car is chosen.</summary>

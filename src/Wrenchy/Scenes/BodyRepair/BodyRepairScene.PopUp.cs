@@ -64,7 +64,11 @@ public static partial class BodyRepairScene
         SceneObject twinkle = Effects.Twinkles(rt, "Twinkle", pliers);
         twinkle.Transform.LocalPosition = ToolArt.PliersJaws.At();
         Engine.Particles.ParticleEffect sparkles = twinkle.GetComponent<Engine.Particles.ParticleEffect>()!;
-        (sparkles.PlaySound, sparkles.PlayOnEnable, sparkles.Loop, sparkles.Rate, sparkles.Burst) = (false, true, true, 12f, 4);
+        sparkles.PlaySound = false;
+        sparkles.PlayOnEnable = true;
+        sparkles.Loop = true;
+        sparkles.Rate = 12f;
+        sparkles.Burst = 4;
         Speaker(pliers, "wrench", loop: true, playWhenEnabled: true, enabled: false);
         pliers.AddComponent(new Updown { particles = twinkle.Inactive() });
 

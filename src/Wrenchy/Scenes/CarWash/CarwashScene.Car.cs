@@ -48,8 +48,15 @@ public static partial class CarwashScene
         SceneObject shine = Sprite(rt, "Shine", $"carwash/gleam-{n}", LayerLift, GleamOrder, body).Inactive();
         shine.AddComponent(new Animator { Clip = Clips.Breathe() });
         ParticleEffect twinkle = Effects.Twinkles(rt, "Twinkle", shine).GetComponent<ParticleEffect>()!;
-        (twinkle.PlaySound, twinkle.PlayOnEnable, twinkle.Loop, twinkle.Rate, twinkle.Burst, twinkle.EmitRadius, twinkle.MinSpeed, twinkle.MaxSpeed)
-            = (false, true, true, 6f, 0, 3.5f, 0.2f, 0.6f);
+        // The finished-spot burst, turned into a quiet, slow glitter over the whole car while it shines.
+        twinkle.PlaySound = false;
+        twinkle.PlayOnEnable = true;
+        twinkle.Loop = true;
+        twinkle.Rate = 6f;
+        twinkle.Burst = 0;
+        twinkle.EmitRadius = 3.5f;
+        twinkle.MinSpeed = 0.2f;
+        twinkle.MaxSpeed = 0.6f;
 
         var record = new carWash
         {

@@ -15,11 +15,14 @@ public sealed record WashStep(Scrubber.Rule Rule, Vector3 Home, float FlySeconds
 public static class WashSteps
 {
     public static readonly WashStep Soap = new(
-        new(Tags.Soap, Tags.SoapBubble, Threshold: 0.5f, BuildsUp: true, Rate: 0.5f), new(-1.73f, 3.81f, 0), 1f, Shrinks: true);
+        Rule: new(OwnTag: Tags.Soap, SpotTag: Tags.SoapBubble, Threshold: 0.5f, BuildsUp: true, Rate: 0.5f),
+        Home: new(-1.73f, 3.81f, 0), FlySeconds: 1f, Shrinks: true);
 
     public static readonly WashStep Water = new(
-        new(Tags.WaterGun, Tags.WaterLayer, Threshold: 0.5f, BuildsUp: true, Rate: 0.5f), new(0.78f, 8.81f, 0), 0.5f, Shrinks: false);
+        Rule: new(OwnTag: Tags.WaterGun, SpotTag: Tags.WaterLayer, Threshold: 0.5f, BuildsUp: true, Rate: 0.5f),
+        Home: new(0.78f, 8.81f, 0), FlySeconds: 0.5f, Shrinks: false);
 
     public static readonly WashStep Dryer = new(
-        new(Tags.Dryer, Tags.WaterLayer, Threshold: 0.1f, BuildsUp: false, Rate: -0.5f), new(0.78f, 8.81f, 0), 0.5f, Shrinks: false);
+        Rule: new(OwnTag: Tags.Dryer, SpotTag: Tags.WaterLayer, Threshold: 0.1f, BuildsUp: false, Rate: -0.5f),
+        Home: new(0.78f, 8.81f, 0), FlySeconds: 0.5f, Shrinks: false);
 }

@@ -8,7 +8,7 @@ namespace Wrenchy.Scenes.UnderBody;
 /// <summary>The rust remover: scrubbing a rust patch fades it with a scrubbing sound and a puff of dust.</summary>
 public sealed class RustCollision : UnderBodyCleaner
 {
-    private static readonly Rule RustRule = new(Tags.RustRemover, Tags.Rust, 0.1f, BuildsUp: false, Rate: -1f);
+    private static readonly Rule RustRule = new(OwnTag: Tags.RustRemover, SpotTag: Tags.Rust, Threshold: 0.1f, BuildsUp: false, Rate: -1f);
 
     protected override Rule Values => RustRule;
 

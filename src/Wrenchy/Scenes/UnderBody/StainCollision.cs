@@ -8,7 +8,7 @@ namespace Wrenchy.Scenes.UnderBody;
 /// <summary>The stain remover: scrubbing a stain fades it quietly; each finished stain gets a burst of stars.</summary>
 public sealed class StainCollision : UnderBodyCleaner
 {
-    private static readonly Rule StainRule = new(Tags.StainRemover, Tags.Stain, 0.1f, BuildsUp: false, Rate: -1f);
+    private static readonly Rule StainRule = new(OwnTag: Tags.StainRemover, SpotTag: Tags.Stain, Threshold: 0.1f, BuildsUp: false, Rate: -1f);
 
     protected override Rule Values => StainRule;
 
