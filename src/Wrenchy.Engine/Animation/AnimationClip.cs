@@ -41,7 +41,10 @@ public sealed class Track(string path, TrackProperty property, IReadOnlyList<Key
     }
 }
 
-/// <summary>An event at a time that calls a public method by name on the animator object's components.</summary>
+/// <summary>
+/// An event at a time that calls a public method by name on the animator object's components (mark those
+/// methods <see cref="Scheduling.CalledByNameAttribute"/>).
+/// </summary>
 public readonly record struct AnimationEvent(float Time, string Method);
 
 /// <summary>An animation made in code: tracks, events, a length and whether it loops.</summary>

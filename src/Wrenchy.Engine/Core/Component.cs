@@ -51,7 +51,10 @@ public abstract class Component
     /// <summary>Removes this component at once: it gets no further calls.</summary>
     public void Destroy() => Runtime.DestroyComponent(this);
 
-    /// <summary>Calls the public parameterless method <paramref name="method"/> of this component later.</summary>
+    /// <summary>
+    /// Calls the public parameterless method <paramref name="method"/> of this component later; mark that method
+    /// <see cref="Scheduling.CalledByNameAttribute"/>, since nothing else ties its name to this call.
+    /// </summary>
     public void Invoke(string method, float delaySeconds) => Runtime.Scheduler.Invoke(this, method, delaySeconds);
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Wrenchy.Engine.Audio;
+using Wrenchy.Flow;
 using Wrenchy.Sound;
 
 namespace Wrenchy.Audio;
@@ -11,9 +12,11 @@ namespace Wrenchy.Audio;
 /// </summary>
 public static class GameSounds
 {
+    [ProcessCache("a clip is made from its name alone, so every run would make the same one")]
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new();
 
     /// <summary>Where made clips are kept between runs; none (the default, and in tests) makes them every run.</summary>
+    [ProcessCache("a clip read from it is the clip its name makes; only where clips come from differs")]
     public static ClipCache? Cache { get; set; }
 
     public static AudioClip Get(string name) =>

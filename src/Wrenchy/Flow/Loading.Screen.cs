@@ -30,12 +30,14 @@ public sealed partial class Loading
         MobAdsNetwork.instance?.showBanner();
     }
 
+    [CalledByName]
     public void HalfWay()
     {
         MobAdsNetwork.instance?.ShowInterstitial();
         Fill(1f, nameof(Full), Full);
     }
 
+    [CalledByName]
     public void Full()
     {
         MobAdsNetwork.instance?.HideBanner();

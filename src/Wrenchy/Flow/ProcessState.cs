@@ -11,7 +11,8 @@ namespace Wrenchy.Flow;
 
 /// <summary>
 /// Every process-wide value of the game, put back to what a fresh start has: runs that share one process (the
-/// soak, the tests) each begin as if the game had just started.
+/// soak, the tests) each begin as if the game had just started. A static left off on purpose is marked
+/// <see cref="ProcessCacheAttribute"/> where it is declared; the tests fail on any other this does not put back.
 /// </summary>
 public static class ProcessState
 {

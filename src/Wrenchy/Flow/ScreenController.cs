@@ -131,9 +131,11 @@ public abstract class ScreenController : Component
     }
 
     /// <summary>Next: the loading screen, which picks the next stage.</summary>
+    [CalledByName]
     public virtual void func() => Runtime.LoadScene(SceneIds.Loading);
 
     /// <summary>Home: the main menu.</summary>
+    [CalledByName]
     public void func1()
     {
         if (ResetsStageCounter) Loading.scene = 0;
@@ -141,6 +143,7 @@ public abstract class ScreenController : Component
     }
 
     /// <summary>Restart: car selection.</summary>
+    [CalledByName]
     public void func2()
     {
         if (ResetsStageCounter) Loading.scene = 0;

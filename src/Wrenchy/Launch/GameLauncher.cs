@@ -20,7 +20,6 @@ internal static class GameLauncher
 
     public static int Run(GameOptions options)
     {
-        GameOptions.Current = options;
         Log log = GameLog.Open(out string? logFile);
         if (logFile is not null) log.Info($"log file: {logFile}");
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };

@@ -1,6 +1,6 @@
 namespace Wrenchy.Launch;
 
-/// <summary>The command line as the game reads it. <see cref="Current"/> is what this process started with.</summary>
+/// <summary>The command line as the game reads it.</summary>
 public sealed record GameOptions
 {
     /// <summary>The scene asked for; null: the game's first scene.</summary>
@@ -36,6 +36,4 @@ public sealed record GameOptions
 
     public bool Help { get; init; }
     public bool ListScenes { get; init; }
-
-    public static GameOptions Current { get; internal set; } = new();
 }

@@ -32,7 +32,7 @@ public static class SoundBank
         ("engine", DriveSounds.Engine),
     ];
 
-    private static readonly Dictionary<string, Func<string, AudioClip>> ByName =
+    private static readonly IReadOnlyDictionary<string, Func<string, AudioClip>> ByName =
         Recipes.ToDictionary(r => r.Name, r => r.Make, StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(Recipes.Select(r => r.Name).ToArray());

@@ -11,6 +11,7 @@ public sealed class Hammerparticles : Component
     public void set(SceneObject obj) => temp = obj;
 
     /// <summary>Called by the striking animation at each blow.</summary>
+    [CalledByName]
     public void hammer()
     {
         if (temp is null || SoundManager_Own.Instance is not SoundManager_Own sounds) return;

@@ -14,6 +14,7 @@ public sealed class SiliconAnimatorController : Component
     public SceneObject attachmirror = null!;
 
     /// <summary>Called by the event at the glue animation's last frame.</summary>
+    [CalledByName]
     public void OnanimationComplete()
     {
         if (Object.GetComponent<Animator>() is Animator a) a.Enabled = false;

@@ -74,6 +74,7 @@ public sealed partial class MainMenu : ScreenController
         if (o?.GetComponent<Shine>() is Shine s) s.Enabled = true;
     }
 
+    [CalledByName]
     public void ShowBanner()
     {
         Runtime.Log.Info("Displaying Banner");

@@ -34,6 +34,7 @@ public sealed class PopupActive : Component
         Invoke(nameof(func), SearchSeconds);
     }
 
+    [CalledByName]
     public void func()
     {
         Popup.SetActive(true);

@@ -103,6 +103,7 @@ public sealed class SparkProduce : Component, IStrokeJudge
         Invoke(nameof(func), CloseSeconds);
     }
 
+    [CalledByName]
     public void func()
     {
         PopUp.SetActive(false);
