@@ -43,7 +43,7 @@ public sealed class Track(string path, TrackProperty property, IReadOnlyList<Key
 
 /// <summary>
 /// An event at a time that calls a public method by name on the animator object's components (mark those
-/// methods <see cref="Scheduling.CalledByNameAttribute"/>).
+/// methods <see cref="Core.CalledByNameAttribute"/>).
 /// </summary>
 public readonly record struct AnimationEvent(float Time, string Method);
 

@@ -53,7 +53,7 @@ public abstract class Component
 
     /// <summary>
     /// Calls the public parameterless method <paramref name="method"/> of this component later; mark that method
-    /// <see cref="Scheduling.CalledByNameAttribute"/>, since nothing else ties its name to this call.
+    /// <see cref="CalledByNameAttribute"/>, since nothing else ties its name to this call.
     /// </summary>
     public void Invoke(string method, float delaySeconds) => Runtime.Scheduler.Invoke(this, method, delaySeconds);
 
