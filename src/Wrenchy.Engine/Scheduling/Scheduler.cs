@@ -58,6 +58,13 @@ public sealed class Scheduler
 
     public void CancelInvoke(Component owner) => calls.RemoveAll(c => c.Owner == owner);
 
+    /// <summary>Ends the component's running routines, nested ones and all: none of them steps again.</summary>
+    public void StopRoutines(Component owner)
+    {
+        foreach (Routine r in routines)
+            if (r.Owner == owner) r.Done = true;
+    }
+
     internal void Update(float dt)
     {
         int count = calls.Count;
@@ -92,7 +99,7 @@ public sealed class Scheduler
     /// <summary>Steps the routine to its next wait, entering and leaving nested routines; false once it has ended.</summary>
     private bool Advance(Routine r)
     {
-        while (!Gone(r.Owner))
+        while (!r.Done && !Gone(r.Owner))
         {
             bool more;
             IEnumerator<float>? inner;
