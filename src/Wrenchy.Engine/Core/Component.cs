@@ -63,6 +63,9 @@ public abstract class Component
     /// </summary>
     public void StartRoutine(IEnumerator<float> routine) => Runtime.Scheduler.StartRoutine(this, routine);
 
+    /// <summary>Ends every routine this component runs; its delayed calls stay.</summary>
+    public void StopRoutines() => Runtime.Scheduler.StopRoutines(this);
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnDisabled() { }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Scheduling;
 using Wrenchy.Engine.Services;
 using Wrenchy.Engine.Ui;
 
@@ -66,6 +67,29 @@ public sealed class HeadlessHost
             Step();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Runs a timed routine as the host's own script until it ends or the stop condition holds; false if neither
+    /// within the time given. It steps between frames, as the host's taps and drags act, counts its waits in
+    /// frame time (a paused game does not hold it) and waits on nested routines as any routine does. It belongs
+    /// to an object of the current scene, so it ends with the scene, and with the call.
+    /// </summary>
+    public bool Run(IEnumerator<float> routine, float maxSeconds, Func<bool>? stop = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        bool Stopped() => stop?.Invoke() == true;
+        if (Stopped()) return true;
+        SceneObject script = Runtime.CreateObject(nameof(HostScript));
+        Routine? steps = Runtime.Scheduler.Begin(script.AddComponent(new HostScript()), routine);
+        bool ended = steps is null;
+        for (int frames = (int)MathF.Ceiling(maxSeconds / FrameTime); frames > 0 && !ended; frames--)
+        {
+            Step();
+            ended = Stopped() || !Runtime.Scheduler.Step(steps!, FrameTime);
+        }
+        script.Destroy();
+        return ended;
     }
 
     public Vector2 ToScreen(Vector2 world) => Runtime.MainCamera.WorldToScreen(new Vector3(world, 0));

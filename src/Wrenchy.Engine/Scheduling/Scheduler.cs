@@ -39,11 +39,26 @@ public sealed class Scheduler
 
     public void StartRoutine(Component owner, IEnumerator<float> routine)
     {
+        if (Begin(owner, routine) is Routine r) routines.Add(r);
+    }
+
+    /// <summary>A routine run up to its first wait, as every routine runs at once; null if it has ended already.</summary>
+    internal Routine? Begin(Component owner, IEnumerator<float> routine)
+    {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(owner, routine);
-        // A routine runs up to its first wait at once.
-        if (Advance(r)) routines.Add(r);
+        return Advance(r) ? r : null;
+    }
+
+    /// <summary>
+    /// Lets a begun routine's wait run down by the time gone and steps it once the wait is over; false once it has
+    /// ended. The frames step theirs here; a host steps its own between frames.
+    /// </summary>
+    internal bool Step(Routine r, float dt)
+    {
+        r.Wait -= dt;
+        return r.Wait > 0 || Advance(r);
     }
 
     /// <summary>Inside a running routine, the value to yield to wait until <paramref name="routine"/> has ended.</summary>
@@ -57,6 +72,13 @@ public sealed class Scheduler
     }
 
     public void CancelInvoke(Component owner) => calls.RemoveAll(c => c.Owner == owner);
+
+    /// <summary>Ends the component's running routines, nested ones and all: none of them steps again.</summary>
+    public void StopRoutines(Component owner)
+    {
+        foreach (Routine r in routines)
+            if (r.Owner == owner) r.Done = true;
+    }
 
     internal void Update(float dt)
     {
@@ -80,9 +102,7 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             Routine r = routines[i];
-            if (r.Done) continue;
-            r.Wait -= dt;
-            if (r.Wait <= 0 && !Advance(r)) r.Done = true;
+            if (!r.Done && !Step(r, dt)) r.Done = true;
         }
         routines.RemoveAll(static r => r.Done || Gone(r.Owner));
     }
@@ -92,7 +112,7 @@ public sealed class Scheduler
     /// <summary>Steps the routine to its next wait, entering and leaving nested routines; false once it has ended.</summary>
     private bool Advance(Routine r)
     {
-        while (!Gone(r.Owner))
+        while (!r.Done && !Gone(r.Owner))
         {
             bool more;
             IEnumerator<float>? inner;

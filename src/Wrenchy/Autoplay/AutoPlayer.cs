@@ -39,13 +39,16 @@ public sealed class AutoPlayer : Component
 
     protected override void OnFrame()
     {
+        // A scene's player stops when its scene has gone (before any routine steps this frame): its next step
+        // would act on the scene after.
+        if (Runtime.CurrentScene != playing) StopRoutines();
         if (CloseAd()) return;
         if (Runtime.CurrentScene == playing) return;
         // A round of the tour begins with the arrival, or at once when the player starts in a later scene.
         if (Runtime.CurrentScene == SceneIds.Arrival || playing < 0 && Runtime.CurrentScene > SceneIds.CarSelection) Choices.Round++;
         playing = Runtime.CurrentScene;
         Script = new PointerScript(Runtime, Input);
-        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(InScene(play(Script, Choices), playing));
+        if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(play(Script, Choices));
     }
 
     /// <summary>
@@ -70,12 +73,5 @@ public sealed class AutoPlayer : Component
             closingAd = true;
         }
         return true;
-    }
-
-    /// <summary>A scene's player stops when its scene has gone: its next step would act on the scene after.</summary>
-    private IEnumerator<float> InScene(IEnumerable<float> play, int scene)
-    {
-        using IEnumerator<float> steps = play.GetEnumerator();
-        while (Runtime.CurrentScene == scene && steps.MoveNext()) yield return steps.Current;
     }
 }

@@ -2,8 +2,8 @@ namespace Wrenchy.Autoplay;
 
 /// <summary>Something a hand can do when the scene allows it.</summary>
 /// <param name="Can">Whether the move can be made now.</param>
-/// <param name="Make">The move's waits.</param>
-public readonly record struct Move(Func<bool> Can, Func<IEnumerable<float>> Make);
+/// <param name="Make">The move, a step for the hand.</param>
+public readonly record struct Move(Func<bool> Can, Func<IEnumerator<float>> Make);
 
 /// <summary>
 /// Playing on from wherever a child left a scene, as a parent taking over would: look at what the scene shows,
@@ -15,7 +15,7 @@ public static class PickUp
     /// <summary>Moves made towards one goal before the hand counts itself stuck.</summary>
     public const int MaxMoves = 40;
 
-    public static IEnumerable<float> Until(PointerScript p, Func<bool> done, string what, params Move[] moves)
+    public static IEnumerator<float> Until(PointerScript p, Func<bool> done, string what, params Move[] moves)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(done);
@@ -38,7 +38,7 @@ public static class PickUp
             }
             made++;
             idle = 0;
-            foreach (float w in move.Value.Make()) yield return w;
+            yield return p.Do(move.Value.Make());
         }
     }
 }

@@ -8,7 +8,8 @@ namespace Wrenchy.Autoplay;
 
 /// <summary>
 /// The scripted player's hand: it presses, moves and releases the pointer through the input source, one frame
-/// at a time, exactly as a child's finger would. Each step is a sequence of waits for a timed routine.
+/// at a time, exactly as a child's finger would. Each step is a timed routine; a step made of smaller ones
+/// waits on each with <see cref="Do"/>.
 /// </summary>
 public sealed class PointerScript(Runtime runtime, InputSource input)
 {
@@ -18,19 +19,22 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
 
     public bool GaveUp { get; private set; }
 
+    /// <summary>Inside a step, the value to yield to wait until the smaller step has ended.</summary>
+    public float Do(IEnumerator<float> step) => Runtime.Scheduler.Wait(step);
+
     private Vector2 Screen(Vector2 world) => Runtime.MainCamera.WorldToScreen(new Vector3(world, 0));
 
     public Vector2 PointerWorld => Runtime.MainCamera.ScreenToWorld(input.Position).AsVector2();
 
-    public IEnumerable<float> Tap(SceneObject control)
+    public IEnumerator<float> Tap(SceneObject control)
     {
         ArgumentNullException.ThrowIfNull(control);
         Vector2 at = control.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero;
-        if (!Reaches(at, control)) foreach (float w in CloseSettingsPanel()) yield return w;
-        foreach (float w in Click(at)) yield return w;
+        if (!Reaches(at, control)) yield return Do(CloseSettingsPanel());
+        yield return Do(Click(at));
     }
 
-    private IEnumerable<float> Click(Vector2 at)
+    private IEnumerator<float> Click(Vector2 at)
     {
         input.PushDown(at);
         yield return 0;
@@ -40,18 +44,18 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     }
 
     /// <summary>Presses at a world point, first closing the settings panel if one of its controls is in the way.</summary>
-    public IEnumerable<float> Press(Vector2 world)
+    public IEnumerator<float> Press(Vector2 world)
     {
-        if (Runtime.Ui.HitTest(Screen(world)) is not null) foreach (float w in CloseSettingsPanel()) yield return w;
+        if (Runtime.Ui.HitTest(Screen(world)) is not null) yield return Do(CloseSettingsPanel());
         input.PushDown(Screen(world));
         yield return 0;
     }
 
     /// <summary>Taps a control, then leaves the screen a moment to answer.</summary>
-    public IEnumerable<float> TapThenWait(SceneObject control, float seconds)
+    public IEnumerator<float> TapThenWait(SceneObject control, float seconds)
     {
-        foreach (float w in Tap(control)) yield return w;
-        foreach (float w in Wait(seconds)) yield return w;
+        yield return Do(Tap(control));
+        yield return seconds;
     }
 
     /// <summary>Whether a press at a screen point lands on the control (or on something inside it).</summary>
@@ -67,15 +71,15 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
         && (screen.SoundOn is { ActiveSelf: true } || screen.SoundOff is { ActiveSelf: true });
 
     /// <summary>Closes the settings panel, if it is open, with its own button.</summary>
-    public IEnumerable<float> CloseSettingsPanel()
+    public IEnumerator<float> CloseSettingsPanel()
     {
         if (!SettingsOpen || Runtime.FindSingle<ScreenController>()?.settingBtn is not SceneObject settings) yield break;
-        foreach (float w in WaitUntil(() => settings.GetComponent<Button>() is { Interactable: true }, "the settings button")) yield return w;
-        foreach (float w in Click(settings.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero)) yield return w;
-        foreach (float w in WaitUntil(() => !SettingsOpen, "the panel to close")) yield return w;
+        yield return Do(WaitUntil(() => settings.GetComponent<Button>() is { Interactable: true }, "the settings button"));
+        yield return Do(Click(settings.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero));
+        yield return Do(WaitUntil(() => !SettingsOpen, "the panel to close"));
     }
 
-    public IEnumerable<float> Release()
+    public IEnumerator<float> Release()
     {
         input.PushUp(input.Position);
         yield return 0;
@@ -85,7 +89,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     public float FrameTime => Runtime.Time.Delta > 0 ? Runtime.Time.Delta : 1f / 60f;
 
     /// <summary>Moves the pointer (held or not) to a world point evenly over the given game time.</summary>
-    public IEnumerable<float> MoveTo(Vector2 world, float seconds)
+    public IEnumerator<float> MoveTo(Vector2 world, float seconds)
     {
         Vector2 from = PointerWorld;
         float t = 0;
@@ -99,7 +103,7 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     }
 
     /// <summary>Presses at a screen point, slides to another evenly over the given game time, and lets go.</summary>
-    public IEnumerable<float> DragScreen(Vector2 from, Vector2 to, float seconds)
+    public IEnumerator<float> DragScreen(Vector2 from, Vector2 to, float seconds)
     {
         input.PushDown(from);
         yield return 0;
@@ -117,17 +121,17 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
     public const float AboveCars = 2.2f;
 
     /// <summary>Moves to a point from above, so the tool does not brush other spots on the way.</summary>
-    public IEnumerable<float> Approach(Vector2 world, float seconds)
+    public IEnumerator<float> Approach(Vector2 world, float seconds)
     {
-        foreach (float w in MoveTo(new Vector2(world.X, MathF.Max(world.Y, AboveCars)), seconds / 2)) yield return w;
-        foreach (float w in MoveTo(world, seconds / 2)) yield return w;
+        yield return Do(MoveTo(new Vector2(world.X, MathF.Max(world.Y, AboveCars)), seconds / 2));
+        yield return Do(MoveTo(world, seconds / 2));
     }
 
     /// <summary>
     /// Rubs back and forth around a point until done. When nothing changes for a while (the tool is working
     /// another spot it touched last), it lifts off and comes down again, as a child would.
     /// </summary>
-    public IEnumerable<float> ScrubAt(Vector2 world, Func<bool> done, Func<float> progress, float reach = 0.4f)
+    public IEnumerator<float> ScrubAt(Vector2 world, Func<bool> done, Func<float> progress, float reach = 0.4f)
     {
         float t = 0, stalled = 0, last = progress();
         while (!done() && t < MaxWait)
@@ -142,13 +146,13 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
             last = now;
             yield return 0;
             if (stalled < 0.8f) continue;
-            foreach (float w in Approach(world, 0.6f)) yield return w;
+            yield return Do(Approach(world, 0.6f));
             stalled = 0;
         }
         if (!done()) GiveUp("scrubbing");
     }
 
-    public IEnumerable<float> WaitUntil(Func<bool> condition, string what, float max = MaxWait)
+    public IEnumerator<float> WaitUntil(Func<bool> condition, string what, float max = MaxWait)
     {
         float t = 0;
         while (!condition())
@@ -161,11 +165,6 @@ public sealed class PointerScript(Runtime runtime, InputSource input)
             t += FrameTime;
             yield return 0;
         }
-    }
-
-    public IEnumerable<float> Wait(float seconds)
-    {
-        yield return seconds;
     }
 
     public void GiveUp(string what)

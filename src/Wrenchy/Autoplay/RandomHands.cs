@@ -21,17 +21,17 @@ public sealed class RandomHands(Runtime runtime, InputSource input, int seed)
 
     private static readonly Gesture[] Gestures = [Gesture.Tap, Gesture.Tap, Gesture.QuickTap, Gesture.Drag, Gesture.Drag, Gesture.Flick, Gesture.Back, Gesture.Pause];
 
-    /// <summary>The waits of a routine that plays random gestures for about the given game time.</summary>
-    public IEnumerable<float> Play(float seconds)
+    /// <summary>A timed routine that plays random gestures for about the given game time.</summary>
+    public IEnumerator<float> Play(float seconds)
     {
         double until = runtime.Time.UnscaledTotal + seconds;
         while (runtime.Time.UnscaledTotal < until)
-            foreach (float w in One(Gestures[random.Next(Gestures.Length)])) yield return w;
+            yield return runtime.Scheduler.Wait(One(Gestures[random.Next(Gestures.Length)]));
         if (input.Down) input.PushUp(input.Position);
         yield return 0;
     }
 
-    private IEnumerable<float> One(Gesture gesture)
+    private IEnumerator<float> One(Gesture gesture)
     {
         Vector2 at = Target();
         switch (gesture)

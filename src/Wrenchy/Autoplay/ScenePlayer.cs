@@ -2,8 +2,8 @@ using Wrenchy.Scenes.BodyRepair;
 using Wrenchy.Scenes.UnderBody;
 namespace Wrenchy.Autoplay;
 
-/// <summary>A scene's scripted player: the waits of a timed routine that plays the scene through the pointer.</summary>
-public delegate IEnumerable<float> ScenePlayer(PointerScript hand, AutoplayChoices choices);
+/// <summary>A scene's scripted player: a timed routine that plays the scene through the pointer.</summary>
+public delegate IEnumerator<float> ScenePlayer(PointerScript hand, AutoplayChoices choices);
 
 /// <summary>The choices a scripted run makes where a child would choose.</summary>
 public sealed class AutoplayChoices

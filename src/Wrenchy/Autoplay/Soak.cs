@@ -48,7 +48,7 @@ public static class Soak
         host.Load(scene).Step();
 
         var hands = new RandomHands(host.Runtime, host.Input, seed);
-        Drive(host, hands.Play(handSeconds), Left, 60f);
+        host.Run(hands.Play(handSeconds), 60f, Left);
         bool byPlayer = !Left();
         if (byPlayer)
         {
@@ -63,20 +63,4 @@ public static class Soak
     }
 
     private static string LastWarning(HeadlessHost host) => host.Capture.Texts(LogLevel.Warning).LastOrDefault() ?? "";
-
-    /// <summary>Runs a routine's waits on the host's frames until it ends or the stop condition holds.</summary>
-    private static void Drive(HeadlessHost host, IEnumerable<float> routine, Func<bool> stop, float maxSeconds)
-    {
-        using IEnumerator<float> steps = routine.GetEnumerator();
-        float wait = 0;
-        host.StepUntil(() =>
-        {
-            if (stop()) return true;
-            wait -= host.FrameTime;
-            if (wait > 0) return false;
-            if (!steps.MoveNext()) return true;
-            wait = steps.Current;
-            return false;
-        }, maxSeconds);
-    }
 }

@@ -14,8 +14,8 @@ namespace Wrenchy.Autoplay;
 /// </summary>
 public static class TaskStagePlayer
 {
-    public static IEnumerable<float> Tasks<T>(PointerScript p, TaskStage<T> stage, IReadOnlyList<StageTask<T>> all, IEnumerable<int> order,
-        Func<StageTask<T>, IEnumerable<float>> play) where T : TaskStage<T>
+    public static IEnumerator<float> Tasks<T>(PointerScript p, TaskStage<T> stage, IReadOnlyList<StageTask<T>> all, IEnumerable<int> order,
+        Func<StageTask<T>, IEnumerator<float>> play) where T : TaskStage<T>
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(stage);
@@ -27,10 +27,10 @@ public static class TaskStagePlayer
             if (stage.temp.Contains(index) && IconBack(stage.btns[index].Object, p.Runtime)) continue;
             if (!stage.temp.Contains(index))
             {
-                foreach (float w in p.WaitUntil(() => stage.btns[index].Interactable, task.IconName)) yield return w;
-                foreach (float w in p.Tap(stage.btns[index].Object)) yield return w;
+                yield return p.Do(p.WaitUntil(() => stage.btns[index].Interactable, task.IconName));
+                yield return p.Do(p.Tap(stage.btns[index].Object));
             }
-            foreach (float w in play(task)) yield return w;
+            yield return p.Do(play(task));
             if (p.GaveUp) yield break;
         }
     }
@@ -52,22 +52,22 @@ public static class TaskStagePlayer
     }
 
     /// <summary>Holds the tool and rubs each spot in turn with its working part.</summary>
-    public static IEnumerable<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
+    public static IEnumerator<float> Scrub(PointerScript p, SceneObject tool, SceneObject worker, SceneObject[] spots)
     {
         static float Measure(SceneObject o) => o.ActiveSelf ? (o.GetComponent<SpriteRenderer>()?.Color.A ?? 0f) + o.Transform.LocalScale.X : 0f;
         if (!spots.Any(Pending)) yield break;
-        foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
+        yield return p.Do(p.WaitUntil(() => Grabbable(tool), tool.Name));
         Vector2 grab = BoxCentre(tool);
-        foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
-        foreach (float w in p.Press(grab)) yield return w;
+        yield return p.Do(p.MoveTo(grab, 0.2f));
+        yield return p.Do(p.Press(grab));
         while (spots.Any(Pending) && !p.GaveUp)
         {
             SceneObject spot = spots.First(Pending);
             Vector2 at = At(spot) - (BoxCentre(worker) - p.PointerWorld);
-            foreach (float w in p.Approach(at, 0.6f)) yield return w;
-            foreach (float w in p.ScrubAt(at, () => !Pending(spot), () => spots.Sum(Measure))) yield return w;
+            yield return p.Do(p.Approach(at, 0.6f));
+            yield return p.Do(p.ScrubAt(at, () => !Pending(spot), () => spots.Sum(Measure)));
         }
-        foreach (float w in p.Release()) yield return w;
+        yield return p.Do(p.Release());
     }
 
     /// <summary>A used icon back at full size and no longer usable: its task has ended.</summary>
@@ -79,18 +79,18 @@ public static class TaskStagePlayer
     }
 
     /// <summary>Waits for a task's icon to come back.</summary>
-    public static IEnumerable<float> WaitTaskEnd(PointerScript p, SceneObject icon)
+    public static IEnumerator<float> WaitTaskEnd(PointerScript p, SceneObject icon)
     {
         ArgumentNullException.ThrowIfNull(p);
         return p.WaitUntil(() => IconBack(icon, p.Runtime), $"{icon.Name} to come back");
     }
 
     /// <summary>Taps Next once it is shown and has settled.</summary>
-    public static IEnumerable<float> TapNext(PointerScript p, SceneObject next)
+    public static IEnumerator<float> TapNext(PointerScript p, SceneObject next)
     {
         ArgumentNullException.ThrowIfNull(p);
-        foreach (float w in p.WaitUntil(() => next.ActiveInHierarchy, "the Next button")) yield return w;
-        foreach (float w in p.Wait(1.5f)) yield return w;
-        foreach (float w in p.Tap(next)) yield return w;
+        yield return p.Do(p.WaitUntil(() => next.ActiveInHierarchy, "the Next button"));
+        yield return 1.5f;
+        yield return p.Do(p.Tap(next));
     }
 }

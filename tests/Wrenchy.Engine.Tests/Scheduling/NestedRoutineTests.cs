@@ -1,4 +1,3 @@
-using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Scheduling;
 using Wrenchy.Engine.Services;
@@ -10,9 +9,9 @@ public class NestedRoutineTests
     // A sixteenth of a second is exact in binary, so waits end on known frames.
     private const float Frame = 1f / 16;
 
-    private static (HeadlessHost Host, Component Owner) Scene()
+    internal static (HeadlessHost Host, Recorder Owner) Scene()
     {
-        Component owner = null!;
+        Recorder owner = null!;
         var host = new HeadlessHost(r => r.Register(0, "routines", rt => owner = rt.CreateObject("owner").AddComponent(new Recorder())), frameTime: Frame);
         host.Load(0);
         return (host, owner);

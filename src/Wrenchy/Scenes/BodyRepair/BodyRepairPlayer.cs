@@ -20,20 +20,20 @@ public static class BodyRepairPlayer
     /// Plays the stage from wherever it stands: a task a child has started is finished first, tasks already done
     /// are skipped, the rest are played in the chosen order.
     /// </summary>
-    public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(choices);
         UPController? up = p.Runtime.FindSingle<UPController>();
         if (up is null || SelectionModule.CarIndex is null) yield break;
-        foreach (float w in p.Wait(0.6f)) yield return w;
-        foreach (float w in TaskStagePlayer.Tasks(p, up, BodyRepairTasks.All, choices.BodyRepairOrder, t => Task(p, up, t))) yield return w;
+        yield return 0.6f;
+        yield return p.Do(TaskStagePlayer.Tasks(p, up, BodyRepairTasks.All, choices.BodyRepairOrder, t => Task(p, up, t)));
         if (p.GaveUp) yield break;
-        foreach (float w in Mirror(p, up)) yield return w;
+        yield return p.Do(Mirror(p, up));
     }
 
     /// <summary>One tool task, from the tool arriving (or wherever it stands) to its icon coming back.</summary>
-    public static IEnumerable<float> Task(PointerScript p, UPController up, StageTask<UPController> task)
+    public static IEnumerator<float> Task(PointerScript p, UPController up, StageTask<UPController> task)
     {
         ArgumentNullException.ThrowIfNull(task);
         SceneObject tool = task.ToolOf(up);
@@ -41,72 +41,72 @@ public static class BodyRepairPlayer
         // The spots take contacts once the tool has come in; a tool at work is given back when it is done.
         SceneObject icon = up.btns[task.Index].Object;
         bool Settled() => !up.Runtime.Tweener.IsTweening(icon.Transform) && !up.Runtime.Tweener.IsTweening(tool.Transform);
-        foreach (float w in p.WaitUntil(() => Grabbable(tool) || Settled() && !spots.Any(Pending), task.Tool)) yield return w;
-        IEnumerable<float> work = task.Gesture switch
+        yield return p.Do(p.WaitUntil(() => Grabbable(tool) || Settled() && !spots.Any(Pending), task.Tool));
+        IEnumerator<float> work = task.Gesture switch
         {
             TaskGesture.Strike => Strike(p, tool, task.WorkerOf(up), spots),
             TaskGesture.Scrub => Scrub(p, tool, task.WorkerOf(up), spots),
             _ => Drop(p, tool, spots),
         };
-        foreach (float w in work) yield return w;
-        foreach (float w in TaskStagePlayer.WaitTaskEnd(p, icon)) yield return w;
+        yield return p.Do(work);
+        yield return p.Do(TaskStagePlayer.WaitTaskEnd(p, icon));
     }
 
     /// <summary>Brings the tool's tip onto each spot once and lets go while it works there.</summary>
-    private static IEnumerable<float> Strike(PointerScript p, SceneObject tool, SceneObject tip, SceneObject[] spots)
+    private static IEnumerator<float> Strike(PointerScript p, SceneObject tool, SceneObject tip, SceneObject[] spots)
     {
         while (spots.Any(Pending) && !p.GaveUp)
         {
             SceneObject spot = spots.First(Pending);
-            foreach (float w in p.WaitUntil(() => Grabbable(tool), tool.Name)) yield return w;
-            foreach (float w in p.MoveTo(At(tool), 0.2f)) yield return w;
-            foreach (float w in p.Press(At(tool))) yield return w;
+            yield return p.Do(p.WaitUntil(() => Grabbable(tool), tool.Name));
+            yield return p.Do(p.MoveTo(At(tool), 0.2f));
+            yield return p.Do(p.Press(At(tool)));
             Vector2 toTip = BoxCentre(tip) - At(tool);
-            foreach (float w in p.Approach(At(spot) - toTip, 0.8f)) yield return w;
+            yield return p.Do(p.Approach(At(spot) - toTip, 0.8f));
             // Struck a spot (maybe a neighbour on the way): wait until the tool is given back.
-            foreach (float w in p.WaitUntil(() => !Grabbable(tool), $"{tool.Name} to strike", 2f)) yield return w;
-            foreach (float w in p.Release()) yield return w;
-            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !spots.Any(Pending), "a spot")) yield return w;
+            yield return p.Do(p.WaitUntil(() => !Grabbable(tool), $"{tool.Name} to strike", 2f));
+            yield return p.Do(p.Release());
+            yield return p.Do(p.WaitUntil(() => Grabbable(tool) || !spots.Any(Pending), "a spot"));
         }
     }
 
     /// <summary>Drops the tool on each spot in turn and waits while it works there.</summary>
-    private static IEnumerable<float> Drop(PointerScript p, SceneObject tool, SceneObject[] spots)
+    private static IEnumerator<float> Drop(PointerScript p, SceneObject tool, SceneObject[] spots)
     {
         foreach (SceneObject spot in spots)
         {
-            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !Pending(spot), tool.Name)) yield return w;
+            yield return p.Do(p.WaitUntil(() => Grabbable(tool) || !Pending(spot), tool.Name));
             if (!Pending(spot)) continue;
             Vector2 grab = BoxCentre(tool);
-            foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
-            foreach (float w in p.Press(grab)) yield return w;
-            foreach (float w in p.MoveTo(At(spot) + (grab - At(tool)), 0.7f)) yield return w;
-            foreach (float w in p.Release()) yield return w;
-            foreach (float w in p.WaitUntil(() => !Grabbable(tool), $"{tool.Name} to snap on", 2f)) yield return w;
+            yield return p.Do(p.MoveTo(grab, 0.2f));
+            yield return p.Do(p.Press(grab));
+            yield return p.Do(p.MoveTo(At(spot) + (grab - At(tool)), 0.7f));
+            yield return p.Do(p.Release());
+            yield return p.Do(p.WaitUntil(() => !Grabbable(tool), $"{tool.Name} to snap on", 2f));
             if (p.GaveUp) yield break;
         }
     }
 
     /// <summary>The mirror close-up, from its opening to the tap on Next.</summary>
-    public static IEnumerable<float> Mirror(PointerScript p, UPController up)
+    public static IEnumerator<float> Mirror(PointerScript p, UPController up)
     {
         if (SelectionModule.Chosen(up.CarPopUp) is not SceneObject popUp) yield break;
-        foreach (float w in p.WaitUntil(() => popUp.ActiveInHierarchy, "the mirror close-up")) yield return w;
-        foreach (float w in p.Wait(0.5f)) yield return w;
+        yield return p.Do(p.WaitUntil(() => popUp.ActiveInHierarchy, "the mirror close-up"));
+        yield return 0.5f;
         (string Tool, string Target)[] steps = [("Pliers", "BrokenTarget"), ("GlueGun", "SiliconCase"), ("NewMirror", "MirrorTarget")];
         foreach ((string toolName, string targetName) in steps)
         {
             SceneObject tool = popUp.FindChild(toolName)!;
             SceneObject target = popUp.FindChild(targetName)!;
             // A tool that has reached its target vanishes: that step is done.
-            foreach (float w in p.WaitUntil(() => Grabbable(tool) || !tool.ActiveInHierarchy, toolName)) yield return w;
+            yield return p.Do(p.WaitUntil(() => Grabbable(tool) || !tool.ActiveInHierarchy, toolName));
             if (!tool.ActiveInHierarchy) continue;
             Vector2 grab = BoxCentre(tool);
-            foreach (float w in p.MoveTo(grab, 0.3f)) yield return w;
-            foreach (float w in p.Press(grab)) yield return w;
-            foreach (float w in p.MoveTo(At(target) + (grab - At(tool)), 0.8f)) yield return w;
-            foreach (float w in p.Release()) yield return w;
+            yield return p.Do(p.MoveTo(grab, 0.3f));
+            yield return p.Do(p.Press(grab));
+            yield return p.Do(p.MoveTo(At(target) + (grab - At(tool)), 0.8f));
+            yield return p.Do(p.Release());
         }
-        foreach (float w in TaskStagePlayer.TapNext(p, p.Runtime.FindObject("Next")!)) yield return w;
+        yield return p.Do(TaskStagePlayer.TapNext(p, p.Runtime.FindObject("Next")!));
     }
 }

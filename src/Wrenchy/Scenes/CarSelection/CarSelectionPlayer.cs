@@ -11,7 +11,7 @@ namespace Wrenchy.Scenes.CarSelection;
 /// </summary>
 public static class CarSelectionPlayer
 {
-    public static IEnumerable<float> Play(PointerScript hand, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript hand, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(hand);
         ArgumentNullException.ThrowIfNull(choices);
@@ -24,7 +24,7 @@ public static class CarSelectionPlayer
         }
         int car = Math.Clamp(choices.Tour[choices.Round], 1, 4);
         if (rt.FindSingle<ScrollSnapRect>() is not ScrollSnapRect carousel || rt.FindObject($"Car{car}") is not SceneObject target) yield break;
-        foreach (float w in hand.Wait(1f)) yield return w;
+        yield return 1f;
         Button? Arrow(string name) => rt.FindObject(name)?.GetComponent<Button>();
         Vector2 Centre(SceneObject o) => o.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero;
         // The car button is reached when the carousel rests on its page with the car in the middle of the screen.
@@ -40,13 +40,13 @@ public static class CarSelectionPlayer
             // An arrow left unusable by an earlier drag: a slow drag of one page does it.
             new(() => turn() != 0, () => Swipe(hand, -turn() * rt.Screen.Width * 0.6f)),
         };
-        foreach (float w in PickUp.Until(hand, () => false, $"car {car} to be chosen", moves)) yield return w;
+        yield return hand.Do(PickUp.Until(hand, () => false, $"car {car} to be chosen", moves));
     }
 
-    private static IEnumerable<float> Swipe(PointerScript hand, float dx)
+    private static IEnumerator<float> Swipe(PointerScript hand, float dx)
     {
         var from = new Vector2(hand.Runtime.Screen.Width / 2f, hand.Runtime.Screen.Height * 0.45f);
-        foreach (float w in hand.DragScreen(from, from + new Vector2(dx, 0), 0.6f)) yield return w;
-        foreach (float w in hand.Wait(1f)) yield return w;
+        yield return hand.Do(hand.DragScreen(from, from + new Vector2(dx, 0), 0.6f));
+        yield return 1f;
     }
 }

@@ -20,20 +20,20 @@ public static class CarwashPlayer
 
     private static bool Grabbable(SceneObject tool) => tool.GetComponent<Drag>() is { IsLive: true } && tool.GetComponent<BoxCollider>() is { IsLive: true };
 
-    public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         CarwashController? wash = p.Runtime.FindSingle<CarwashController>();
         if (wash is null || SelectionModule.CarIndex is null) yield break;
-        foreach (float w in p.Wait(0.6f)) yield return w;
+        yield return 0.6f;
         int[] order = [.. CarwashTasks.All.Select(t => t.Index)];
-        foreach (float w in TaskStagePlayer.Tasks(p, wash, CarwashTasks.All, order, t => Task(p, wash, t))) yield return w;
+        yield return p.Do(TaskStagePlayer.Tasks(p, wash, CarwashTasks.All, order, t => Task(p, wash, t)));
         if (p.GaveUp) yield break;
-        foreach (float w in TaskStagePlayer.TapNext(p, wash.Next)) yield return w;
+        yield return p.Do(TaskStagePlayer.TapNext(p, wash.Next));
     }
 
     /// <summary>One wash step: grab the tool, rub the car with its working part until the layer's hint goes.</summary>
-    public static IEnumerable<float> Task(PointerScript p, CarwashController wash, StageTask<CarwashController> task)
+    public static IEnumerator<float> Task(PointerScript p, CarwashController wash, StageTask<CarwashController> task)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(task);
@@ -43,18 +43,18 @@ public static class CarwashPlayer
         // soap keeps its own but its layer has lost its box.
         SceneObject icon = wash.btns[task.Index].Object;
         bool Done() => tool.GetComponent<Drag>() is null || layer.GetComponent<BoxCollider>() is null || TaskStagePlayer.IconBack(icon, p.Runtime);
-        foreach (float w in p.WaitUntil(() => Done() || Grabbable(tool) && hint.ActiveSelf, task.Tool)) yield return w;
+        yield return p.Do(p.WaitUntil(() => Done() || Grabbable(tool) && hint.ActiveSelf, task.Tool));
         if (!Done())
         {
             Vector2 grab = TaskStagePlayer.BoxCentre(tool);
-            foreach (float w in p.MoveTo(grab, 0.3f)) yield return w;
-            foreach (float w in p.Press(grab)) yield return w;
+            yield return p.Do(p.MoveTo(grab, 0.3f));
+            yield return p.Do(p.Press(grab));
             Vector2 at = TaskStagePlayer.BoxCentre(layer) - (TaskStagePlayer.BoxCentre(task.WorkerOf(wash)) - p.PointerWorld);
-            foreach (float w in p.Approach(at, 0.8f)) yield return w;
+            yield return p.Do(p.Approach(at, 0.8f));
             float Alpha() => layer.GetComponent<SpriteRenderer>()?.Color.A ?? 0f;
-            foreach (float w in p.ScrubAt(at, () => !hint.ActiveSelf, Alpha, Reach)) yield return w;
-            foreach (float w in p.Release()) yield return w;
+            yield return p.Do(p.ScrubAt(at, () => !hint.ActiveSelf, Alpha, Reach));
+            yield return p.Do(p.Release());
         }
-        foreach (float w in TaskStagePlayer.WaitTaskEnd(p, icon)) yield return w;
+        yield return p.Do(TaskStagePlayer.WaitTaskEnd(p, icon));
     }
 }

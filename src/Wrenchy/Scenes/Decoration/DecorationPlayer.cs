@@ -20,31 +20,31 @@ public static class DecorationPlayer
 
     private static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
-    public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(choices);
         Decorecontroller? dc = p.Runtime.FindSingle<Decorecontroller>();
         if (dc is null || SelectionModule.Chosen(dc.obj) is not Decorecontroller.Cars car || SelectionModule.CarIndex is not int k) yield break;
-        foreach (float w in p.Wait(0.6f)) yield return w;
+        yield return 0.6f;
         Coloring? coloring = dc.brush.GetComponent<Coloring>();
         bool Painted() => coloring is null || coloring.counter >= Coloring.Thresholds[k];
         SceneObject sticker = car.stickers.Sticker;
         bool Grabbable() => sticker.GetComponent<Drag>() is { IsLive: true } && sticker.GetComponent<BoxCollider>() is { IsLive: true };
-        foreach (float w in PickUp.Until(p, Painted, "the car to be painted",
+        yield return p.Do(PickUp.Until(p, Painted, "the car to be painted",
             new Move(() => dc.brush.ActiveSelf && car.paint.SpriteMask.ActiveInHierarchy, () => Paint(p, dc, car)),
             Choose(p, dc.paints, choices.Paint),
-            Open(dc.btns[1], p))) yield return w;
-        foreach (float w in PickUp.Until(p, () => !dc.forOnce, "the rims to be chosen",
+            Open(dc.btns[1], p)));
+        yield return p.Do(PickUp.Until(p, () => !dc.forOnce, "the rims to be chosen",
             Choose(p, dc.Rims, choices.Rim),
-            Open(dc.btns[2], p))) yield return w;
+            Open(dc.btns[2], p)));
         // A placed sticker has lost its drag for good.
-        foreach (float w in PickUp.Until(p, () => sticker.GetComponent<Drag>() is null, "the sticker to be placed",
+        yield return p.Do(PickUp.Until(p, () => sticker.GetComponent<Drag>() is null, "the sticker to be placed",
             new Move(Grabbable, () => PlaceSticker(p, car, choices.StickerSpot)),
             Choose(p, dc.Stickers, choices.Sticker),
-            Open(dc.btns[0], p))) yield return w;
+            Open(dc.btns[0], p)));
         if (p.GaveUp || dc.Next is not SceneObject next) yield break;
-        foreach (float w in TaskStagePlayer.TapNext(p, next)) yield return w;
+        yield return p.Do(TaskStagePlayer.TapNext(p, next));
     }
 
     /// <summary>A task button that may be used: tap it and let its row pop up.</summary>
@@ -58,39 +58,39 @@ public static class DecorationPlayer
     }
 
     /// <summary>Holds the brush on the car and goes from each unpainted piece to the nearest next one until done.</summary>
-    private static IEnumerable<float> Paint(PointerScript p, Decorecontroller dc, Decorecontroller.Cars car)
+    private static IEnumerator<float> Paint(PointerScript p, Decorecontroller dc, Decorecontroller.Cars car)
     {
         SceneObject holder = car.paint.SpriteMask;
-        foreach (float w in p.WaitUntil(() => holder.ActiveInHierarchy, "the paint layer")) yield return w;
+        yield return p.Do(p.WaitUntil(() => holder.ActiveInHierarchy, "the paint layer"));
         SceneObject[] pieces = [.. holder.Children];
         bool Pending(SceneObject piece) => piece.ActiveSelf && piece.GetComponent<BoxCollider>() is not null;
         if (pieces.FirstOrDefault(Pending) is not SceneObject first) yield break;
-        foreach (float w in p.MoveTo(At(first), 0.2f)) yield return w;
-        foreach (float w in p.Press(At(first))) yield return w;
+        yield return p.Do(p.MoveTo(At(first), 0.2f));
+        yield return p.Do(p.Press(At(first)));
         float t = 0;
         while (dc.brush.ActiveSelf && pieces.Any(Pending) && t < PointerScript.MaxWait)
         {
             Vector2 hand = p.PointerWorld;
             SceneObject nearest = pieces.Where(Pending).MinBy(piece => Vector2.DistanceSquared(At(piece), hand))!;
-            foreach (float w in p.MoveTo(At(nearest), StrokeSeconds)) yield return w;
+            yield return p.Do(p.MoveTo(At(nearest), StrokeSeconds));
             t += StrokeSeconds;
         }
-        foreach (float w in p.Release()) yield return w;
-        foreach (float w in p.WaitUntil(() => !dc.brush.ActiveSelf, "the painting to finish", 1f)) yield return w;
+        yield return p.Do(p.Release());
+        yield return p.Do(p.WaitUntil(() => !dc.brush.ActiveSelf, "the painting to finish", 1f));
     }
 
     /// <summary>Drags the grown sticker to a spot on the body and lets go once it shows on the body only.</summary>
-    private static IEnumerable<float> PlaceSticker(PointerScript p, Decorecontroller.Cars car, Vector2 spot)
+    private static IEnumerator<float> PlaceSticker(PointerScript p, Decorecontroller.Cars car, Vector2 spot)
     {
         SceneObject sticker = car.stickers.Sticker;
         bool Grabbable() => sticker.GetComponent<Drag>() is { IsLive: true } && sticker.GetComponent<BoxCollider>() is { IsLive: true };
-        foreach (float w in p.WaitUntil(Grabbable, "the sticker")) yield return w;
+        yield return p.Do(p.WaitUntil(Grabbable, "the sticker"));
         Vector2 grab = At(sticker);
-        foreach (float w in p.MoveTo(grab, 0.3f)) yield return w;
-        foreach (float w in p.Press(grab)) yield return w;
+        yield return p.Do(p.MoveTo(grab, 0.3f));
+        yield return p.Do(p.Press(grab));
         SceneObject carRoot = sticker.Parent!;
-        foreach (float w in p.MoveTo(carRoot.Transform.TransformPoint(spot), 0.9f)) yield return w;
-        foreach (float w in p.Wait(0.1f)) yield return w;
-        foreach (float w in p.Release()) yield return w;
+        yield return p.Do(p.MoveTo(carRoot.Transform.TransformPoint(spot), 0.9f));
+        yield return 0.1f;
+        yield return p.Do(p.Release());
     }
 }

@@ -7,10 +7,10 @@ public static class DrivePlayer
 {
     public const float Longest = 15f;
 
-    public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         if (p.Runtime.FindSingle<DriveScene>() is not DriveScene drive) yield break;
-        foreach (float w in p.WaitUntil(() => !drive.Dorotate, "the drive to end", Longest)) yield return w;
+        yield return p.Do(p.WaitUntil(() => !drive.Dorotate, "the drive to end", Longest));
     }
 }

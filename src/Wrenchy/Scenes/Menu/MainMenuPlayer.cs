@@ -15,12 +15,12 @@ public static class MainMenuPlayer
     private static readonly (string Panel, string Close)[] Dialogs =
         [("ExitPanel", "ExitNo"), ("PrivacyPanel", "PolicyClose"), ("ConsentPanel", "ConsentNo")];
 
-    public static IEnumerable<float> Play(PointerScript hand, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript hand, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(hand);
         Runtime rt = hand.Runtime;
         if (rt.FindObject("Play") is not SceneObject play) yield break;
-        foreach (float w in hand.Wait(2.4f)) yield return w;
+        yield return 2.4f;
         Vector2 at = play.GetComponent<UiRect>()?.ScreenCenter ?? Vector2.Zero;
         SceneObject? Covering() => rt.Ui.HitTest(at) is SceneObject hit && !hand.Reaches(at, play) ? hit : null;
         bool Inside(SceneObject? o, string name)
@@ -35,10 +35,10 @@ public static class MainMenuPlayer
             () => TapNamed(hand, d.Close))).ToList();
         moves.Add(new(() => Covering() is not null && hand.SettingsOpen, hand.CloseSettingsPanel));
         moves.Add(new(() => Covering() is null, () => hand.TapThenWait(play, 1f)));
-        foreach (float w in PickUp.Until(hand, () => false, "Play to open the loading screen", [.. moves])) yield return w;
+        yield return hand.Do(PickUp.Until(hand, () => false, "Play to open the loading screen", [.. moves]));
     }
 
-    private static IEnumerable<float> TapNamed(PointerScript hand, string name)
+    private static IEnumerator<float> TapNamed(PointerScript hand, string name)
     {
         SceneObject? control = hand.Runtime.FindObject(name);
         if (control is null)
@@ -46,6 +46,6 @@ public static class MainMenuPlayer
             hand.Runtime.Log.Warning($"autoplay: no '{name}' to tap");
             yield break;
         }
-        foreach (float w in hand.TapThenWait(control, 0.6f)) yield return w;
+        yield return hand.Do(hand.TapThenWait(control, 0.6f));
     }
 }

@@ -26,27 +26,27 @@ public static class UnderBodyPlayer
         (tool.GetComponent<Drag>() is { IsLive: true } || tool.GetComponent<ScrwDrag>() is { IsLive: true })
         && tool.GetComponent<BoxCollider>() is { IsLive: true };
 
-    public static IEnumerable<float> Play(PointerScript p, AutoplayChoices choices)
+    public static IEnumerator<float> Play(PointerScript p, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(choices);
         LowerPartController? lp = p.Runtime.FindSingle<LowerPartController>();
         if (lp is null) yield break;
-        foreach (float w in p.Wait(0.6f)) yield return w;
-        foreach (float w in TaskStagePlayer.Tasks(p, lp, UnderBodyTasks.All, choices.UnderBodyOrder, t => Task(p, lp, t, choices))) yield return w;
+        yield return 0.6f;
+        yield return p.Do(TaskStagePlayer.Tasks(p, lp, UnderBodyTasks.All, choices.UnderBodyOrder, t => Task(p, lp, t, choices)));
         if (p.GaveUp) yield break;
-        foreach (float w in TaskStagePlayer.TapNext(p, lp.Next)) yield return w;
+        yield return p.Do(TaskStagePlayer.TapNext(p, lp.Next));
     }
 
     /// <summary>One task, from the tool arriving (or wherever a child left it) to its icon coming back.</summary>
-    public static IEnumerable<float> Task(PointerScript p, LowerPartController lp, StageTask<LowerPartController> task, AutoplayChoices choices)
+    public static IEnumerator<float> Task(PointerScript p, LowerPartController lp, StageTask<LowerPartController> task, AutoplayChoices choices)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(choices);
         SceneObject tool = task.ToolOf(lp);
         SceneObject[] spots = [.. task.ArmedSpots(lp).Select(s => s.Spot)];
-        IEnumerable<float> work = task.Gesture switch
+        IEnumerator<float> work = task.Gesture switch
         {
             TaskGesture.Turn => Turn(p, tool, spots),
             TaskGesture.Trace => Trace(p, tool, spots[0], choices),
@@ -54,10 +54,10 @@ public static class UnderBodyPlayer
         };
         // The scrubbers' patches take contacts before the tool has come in; a scrubber that is done has lost its drag.
         if (task.Gesture == TaskGesture.Scrub)
-            foreach (float w in p.WaitUntil(() => Movable(tool) || tool.GetComponent<Drag>() is null, task.Tool)) yield return w;
-        foreach (float w in work) yield return w;
+            yield return p.Do(p.WaitUntil(() => Movable(tool) || tool.GetComponent<Drag>() is null, task.Tool));
+        yield return p.Do(work);
         if (p.GaveUp) yield break;
-        foreach (float w in TaskStagePlayer.WaitTaskEnd(p, lp.btns[task.Index].Object)) yield return w;
+        yield return p.Do(TaskStagePlayer.WaitTaskEnd(p, lp.btns[task.Index].Object));
     }
 
     private static bool Turning(SceneObject screwdriver) => screwdriver.GetComponent<screwdriveRotation>() is { IsLive: true };
@@ -66,36 +66,35 @@ public static class UnderBodyPlayer
     /// Turns every bolt out: a screwdriver already on a bolt is turned there; otherwise its tip is brought onto
     /// the next bolt, where it engages. A bolt is in until it goes with its burst.
     /// </summary>
-    private static IEnumerable<float> Turn(PointerScript p, SceneObject screwdriver, SceneObject[] bolts)
+    private static IEnumerator<float> Turn(PointerScript p, SceneObject screwdriver, SceneObject[] bolts)
     {
         while (bolts.Any(b => b.ActiveInHierarchy) && !p.GaveUp)
         {
-            foreach (float w in p.WaitUntil(() => Turning(screwdriver) || Movable(screwdriver) || !bolts.Any(b => b.ActiveInHierarchy), "the screwdriver"))
-                yield return w;
+            yield return p.Do(p.WaitUntil(() => Turning(screwdriver) || Movable(screwdriver) || !bolts.Any(b => b.ActiveInHierarchy), "the screwdriver"));
             if (Turning(screwdriver))
             {
-                foreach (float w in Circle(p, screwdriver)) yield return w;
+                yield return p.Do(Circle(p, screwdriver));
                 continue;
             }
             if (bolts.FirstOrDefault(Pending) is not SceneObject bolt) continue;
             Vector2 grab = BoxCentre(screwdriver);
-            foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
-            foreach (float w in p.Press(grab)) yield return w;
-            foreach (float w in p.MoveTo(At(bolt) + (grab - At(screwdriver)), 0.8f)) yield return w;
-            foreach (float w in p.WaitUntil(() => Turning(screwdriver), "the screwdriver on a bolt", 1f)) yield return w;
+            yield return p.Do(p.MoveTo(grab, 0.2f));
+            yield return p.Do(p.Press(grab));
+            yield return p.Do(p.MoveTo(At(bolt) + (grab - At(screwdriver)), 0.8f));
+            yield return p.Do(p.WaitUntil(() => Turning(screwdriver), "the screwdriver on a bolt", 1f));
             if (p.GaveUp) yield break;
-            foreach (float w in Circle(p, screwdriver, pressed: true)) yield return w;
+            yield return p.Do(Circle(p, screwdriver, pressed: true));
         }
     }
 
     /// <summary>Circles round the screwdriver's pivot counterclockwise until its bolt is out.</summary>
-    private static IEnumerable<float> Circle(PointerScript p, SceneObject screwdriver, bool pressed = false)
+    private static IEnumerator<float> Circle(PointerScript p, SceneObject screwdriver, bool pressed = false)
     {
         if (!pressed)
         {
             Vector2 grab = BoxCentre(screwdriver);
-            foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
-            foreach (float w in p.Press(grab)) yield return w;
+            yield return p.Do(p.MoveTo(grab, 0.2f));
+            yield return p.Do(p.Press(grab));
         }
         Vector2 pivot = At(screwdriver);
         float angle = MathF.Atan2(p.PointerWorld.Y - pivot.Y, p.PointerWorld.X - pivot.X) * 180f / MathF.PI;
@@ -103,9 +102,9 @@ public static class UnderBodyPlayer
         {
             angle += CircleStep;
             float a = angle * MathF.PI / 180f;
-            foreach (float w in p.MoveTo(pivot + CircleRadius * new Vector2(MathF.Cos(a), MathF.Sin(a)), 0f)) yield return w;
+            yield return p.Do(p.MoveTo(pivot + CircleRadius * new Vector2(MathF.Cos(a), MathF.Sin(a)), 0f));
         }
-        foreach (float w in p.Release()) yield return w;
+        yield return p.Do(p.Release());
         if (Turning(screwdriver)) p.GiveUp("the bolt to come out");
     }
 
@@ -113,50 +112,51 @@ public static class UnderBodyPlayer
     /// Finds the fault with the tester (unless it already has), then traces each wire of the close-up not yet
     /// mended in one stroke.
     /// </summary>
-    private static IEnumerable<float> Trace(PointerScript p, SceneObject tester, SceneObject brokenWire, AutoplayChoices choices)
+    private static IEnumerator<float> Trace(PointerScript p, SceneObject tester, SceneObject brokenWire, AutoplayChoices choices)
     {
         if (p.Runtime.FindSingle<SparkProduce>(includeInactive: true) is not SparkProduce judge) yield break;
         (SceneObject Points, SceneObject Mended)[] wires = [(judge.BlueSpark, judge.BlueWire), (judge.GreenSpark, judge.GreenWire)];
         if (choices.GreenWireFirst) Array.Reverse(wires);
         bool miss = choices.MissFirstStroke;
         bool Open() => judge.PopUp.ActiveInHierarchy;
-        IEnumerable<float> TraceNext()
+        IEnumerator<float> TraceNext()
         {
             SceneObject wire = wires.First(x => !x.Mended.ActiveSelf).Points;
             Vector2[] points = [.. wire.Children.Where(c => c.Tag is Tags.Spark or Tags.Spark1).Select(At)];
-            foreach (float w in p.Wait(0.5f)) yield return w;
-            if (miss)
+            yield return 0.5f;
+            Vector2[][] strokes = miss ? [points[..^1], points] : [points];
+            miss = false;
+            foreach (Vector2[] stroke in strokes)
             {
-                miss = false;
-                foreach (float w in Stroke(p, points[..^1])) yield return w;
+                yield return p.Do(Stroke(p, stroke));
+                // The close-up answers a stroke before the hand goes on.
+                yield return 0.3f;
             }
-            foreach (float w in Stroke(p, points)) yield return w;
         }
-        IEnumerable<float> Find()
+        IEnumerator<float> Find()
         {
             Vector2 grab = BoxCentre(tester);
-            foreach (float w in p.MoveTo(grab, 0.2f)) yield return w;
-            foreach (float w in p.Press(grab)) yield return w;
-            foreach (float w in p.MoveTo(At(brokenWire) + (grab - At(tester)), 0.8f)) yield return w;
-            foreach (float w in p.Release()) yield return w;
-            foreach (float w in p.WaitUntil(() => Open(), "the wiring close-up", 6f)) yield return w;
+            yield return p.Do(p.MoveTo(grab, 0.2f));
+            yield return p.Do(p.Press(grab));
+            yield return p.Do(p.MoveTo(At(brokenWire) + (grab - At(tester)), 0.8f));
+            yield return p.Do(p.Release());
+            yield return p.Do(p.WaitUntil(() => Open(), "the wiring close-up", 6f));
         }
-        foreach (float w in PickUp.Until(p, () => wires.All(x => x.Mended.ActiveSelf), "the wires to be mended",
+        yield return p.Do(PickUp.Until(p, () => wires.All(x => x.Mended.ActiveSelf), "the wires to be mended",
             new Move(() => Open() && wires.Any(x => !x.Mended.ActiveSelf), TraceNext),
-            new Move(() => !Open() && Movable(tester), Find))) yield return w;
+            new Move(() => !Open() && Movable(tester), Find)));
     }
 
     /// <summary>One stroke: down on the first point, through each in turn, a moment on the last, then up.</summary>
-    public static IEnumerable<float> Stroke(PointerScript p, IReadOnlyList<Vector2> points)
+    public static IEnumerator<float> Stroke(PointerScript p, IReadOnlyList<Vector2> points)
     {
         ArgumentNullException.ThrowIfNull(p);
         ArgumentNullException.ThrowIfNull(points);
-        foreach (float w in p.MoveTo(points[0], 0.3f)) yield return w;
-        foreach (float w in p.Press(points[0])) yield return w;
+        yield return p.Do(p.MoveTo(points[0], 0.3f));
+        yield return p.Do(p.Press(points[0]));
         for (int i = 1; i < points.Count; i++)
-            foreach (float w in p.MoveTo(points[i], 0.3f)) yield return w;
-        foreach (float w in p.Wait(0.15f)) yield return w;
-        foreach (float w in p.Release()) yield return w;
-        foreach (float w in p.Wait(0.3f)) yield return w;
+            yield return p.Do(p.MoveTo(points[i], 0.3f));
+        yield return 0.15f;
+        yield return p.Do(p.Release());
     }
 }

@@ -25,16 +25,7 @@ public class BodyRepairBehaviourTests
 
     private static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
-    private void Run(IEnumerable<float> steps, float maxSeconds = 60f)
-    {
-        using IEnumerator<float> e = steps.GetEnumerator();
-        bool more = true;
-        host.StepUntil(() =>
-        {
-            if (more) more = e.MoveNext();
-            return !more;
-        }, maxSeconds);
-    }
+    private void Run(IEnumerator<float> steps) => host.Run(steps, 60f);
 
     private PointerScript Hand() => new(host.Runtime, host.Input);
 
@@ -249,21 +240,17 @@ public class BodyRepairBehaviourTests
         PointerScript hand = Hand();
         SceneObject flame = Up.Welding.GetChild(1);
         SceneObject crack = Spots.weld[2].welding;
-        Run(Seq(hand.Press(BoxCentre(Up.Welding)), () =>
+        IEnumerator<float> Weld()
         {
+            yield return hand.Do(hand.Press(BoxCentre(Up.Welding)));
             Vector2 at = At(crack) - (BoxCentre(flame) - hand.PointerWorld);
-            return Seq(hand.Approach(at, 0.6f), () => hand.ScrubAt(at, () => !crack.ActiveSelf, () => crack.Transform.LocalScale.X));
-        }));
+            yield return hand.Do(hand.Approach(at, 0.6f));
+            yield return hand.Do(hand.ScrubAt(at, () => !crack.ActiveSelf, () => crack.Transform.LocalScale.X));
+        }
+        Run(Weld());
         Assert.False(crack.ActiveSelf);
         Assert.False(Spots.weld[2].weldingIndicator.ActiveSelf);
         Assert.All(new[] { 0, 1, 3 }, i => Assert.True(Spots.weld[i].weldingIndicator.ActiveSelf));
-    }
-
-    /// <summary>One routine's waits, then those of a routine made when the first has ended.</summary>
-    private static IEnumerable<float> Seq(IEnumerable<float> first, Func<IEnumerable<float>> then)
-    {
-        foreach (float w in first) yield return w;
-        foreach (float w in then()) yield return w;
     }
 
     [Fact]
@@ -271,15 +258,12 @@ public class BodyRepairBehaviourTests
     {
         UPController.Taskcounter = BodyRepairTasks.All.Length;
         SceneObject target = Up.CarPopUp[0].FindChild("MirrorTarget")!;
-        using IEnumerator<float> play = BodyRepairPlayer.Mirror(Hand(), Up).GetEnumerator();
         float popping = 0;
-        bool more = true;
-        host.StepUntil(() =>
+        host.Run(BodyRepairPlayer.Mirror(Hand(), Up), 30f, () =>
         {
-            if (more) more = play.MoveNext();
             if (target.GetComponent<SpriteRenderer>()!.Enabled && target.Transform.LocalScale.X < 1f) popping += host.FrameTime;
             return host.Runtime.FindObject("Next")!.ActiveSelf;
-        }, 30f);
+        });
         Assert.InRange(popping, 0.9f, 1.05f);
     }
 

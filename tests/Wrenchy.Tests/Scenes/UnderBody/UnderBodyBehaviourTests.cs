@@ -137,9 +137,7 @@ public class UnderBodyBehaviourTests
     {
         Vector2[] at = [.. wire.Children.Where(c => c.Tag is Tags.Spark or Tags.Spark1).Take(points).Select(At)];
         var hand = new PointerScript(host.Runtime, host.Input);
-        using IEnumerator<float> e = UnderBodyPlayer.Stroke(hand, at).GetEnumerator();
-        bool more = true;
-        host.StepUntil(() => !(more = more && e.MoveNext()), 20f);
+        host.Run(UnderBodyPlayer.Stroke(hand, at), 20f);
     }
 
     private static SceneObject[] Points(SceneObject wire) => [.. wire.Children.Where(c => c.Tag is Tags.Spark or Tags.Spark1)];
