@@ -13,12 +13,15 @@ public static class ToolExit
     public const float FlySeconds = 1f;
     public const float ShrinkSeconds = 0.5f;
 
-    /// <summary>The tool can no longer be grabbed: its drag behaviour (and, if asked, its box) is destroyed.</summary>
+    /// <summary>
+    /// The tool can no longer be grabbed: its drag behaviour (the generic one or the tool's own) and, if asked,
+    /// its box are destroyed.
+    /// </summary>
     public static void TakeAway(SceneObject tool, bool alsoCollider)
     {
         ArgumentNullException.ThrowIfNull(tool);
         if (alsoCollider) tool.GetComponent<BoxCollider>()?.Destroy();
-        tool.GetComponent<Drag>()?.Destroy();
+        tool.GetComponent<PointerFollower>()?.Destroy();
     }
 
     /// <summary>
@@ -34,16 +37,18 @@ public static class ToolExit
     }
 
     /// <summary>
-    /// Flies the tool to its home, optionally shrinks it to nothing, grows the task icon back, then runs the
-    /// completion step; each step waits for the tween before it.
+    /// Flies the tool to its home, runs <paramref name="arrived"/>, optionally shrinks the tool to nothing, grows
+    /// the task icon back, then runs the completion step; each step waits for the tween before it.
     /// </summary>
-    public static void SendHome(SceneObject tool, Vector3 home, float flySeconds, bool shrink, SceneObject icon, Action done)
+    public static void SendHome(SceneObject tool, Vector3 home, float flySeconds, bool shrink, SceneObject icon, Action done,
+        Action? arrived = null)
     {
         ArgumentNullException.ThrowIfNull(tool);
         ArgumentNullException.ThrowIfNull(icon);
         void GrowIcon() => icon.Transform.ScaleTo(Vector3.One, ShrinkSeconds).OnComplete(done);
         tool.Transform.MoveTo(home, flySeconds).OnComplete(() =>
         {
+            arrived?.Invoke();
             if (shrink) tool.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).OnComplete(GrowIcon);
             else GrowIcon();
         });
