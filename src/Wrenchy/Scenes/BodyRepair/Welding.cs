@@ -12,28 +12,31 @@ namespace Wrenchy.Scenes.BodyRepair;
 /// On the welder's flame: moving the lit flame over a crack shrinks it; at scale 0.4 it is welded. After the
 /// fourth crack the welder flies off and the task ends.
 /// </summary>
-public sealed class Welding : Component
+public sealed class Welding : SpotTool
 {
     public static readonly Vector3 HomePosition = new(3.22f, 2.64f, 0);
     public const float ShrinkPerSecond = 3f;
     public const float DoneScale = 0.4f;
     public const float Threshold = 0.1f;
 
+    private static readonly Rule WelderRule = Rule.Of(BodyRepairTasks.Welding, HomePosition, shrinks: true);
+
     public SceneObject WeldIcon = null!;
-    public SceneObject parent = null!;
     public cars_[] Cars = [];
-    public SceneObject? temp;
     public int Position;
     public Vector3 oldposition;
     public bool taskCompelete;
-    public int counter;
     public ITaskStage? Up;
+
+    protected override Rule Values => WelderRule;
+    protected override SceneObject Icon => WeldIcon;
+    protected override ITaskStage? Stage => Up;
 
     private static SoundManager_Own? Sounds => SoundManager_Own.Instance;
 
     protected override void OnStart()
     {
-        counter = 0;
+        base.OnStart();
         taskCompelete = false;
         Up = Runtime.FindSingle<ITaskStage>();
     }
@@ -41,16 +44,14 @@ public sealed class Welding : Component
     public void Find_Indicator_Index(SceneObject crack)
     {
         if (SelectionModule.CarIndex is not int k) return;
-        for (int i = 0; i < BodyRepairTasks.Welding.SpotCount && i < Cars[k].crackslist.Count; i++)
+        for (int i = 0; i < Values.SpotCount && i < Cars[k].crackslist.Count; i++)
             if (Cars[k].crackslist[i].CarCrack == crack) Position = i;
     }
 
-    protected override void OnContactBegin(BoxCollider other)
+    protected override void Work(BoxCollider spot)
     {
-        if (other.Object.Tag != Tags.Crack) return;
-        temp = other.Object;
         touching = true;
-        Find_Indicator_Index(temp);
+        Find_Indicator_Index(spot.Object);
         Sounds?.WeldSound();
     }
 
@@ -82,11 +83,7 @@ public sealed class Welding : Component
         Sounds?.RandomShow(temp);
         temp.SetActive(false);
         if (SelectionModule.CarIndex is int k) Cars[k].CrackIndicators[Position].CrackIndicator.SetActive(false);
-        counter++;
-        if (counter != BodyRepairTasks.Welding.SpotCount) return;
-        ToolExit.TakeAway(parent, alsoCollider: true);
-        ToolExit.SendHome(parent, HomePosition, ToolExit.FlySeconds, shrink: true, WeldIcon,
-            () => ToolExit.FinishTask(WeldIcon, Up));
+        SpotWorked();
     }
 
     /// <summary>
@@ -103,7 +100,7 @@ public sealed class Welding : Component
 
     protected override void OnContactEnd(BoxCollider other)
     {
-        if (other.Object.Tag != Tags.Crack) return;
+        if (other.Object.Tag != Values.SpotTag) return;
         taskCompelete = false;
         touching = false;
         Sounds?.WeldSoundEnd();

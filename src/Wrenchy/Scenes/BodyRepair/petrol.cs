@@ -2,7 +2,6 @@ using System.Numerics;
 using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
-using Wrenchy.Engine.Tweening;
 using Wrenchy.Flow;
 using Wrenchy.Stages;
 using Wrenchy.Tools;
@@ -15,27 +14,33 @@ namespace Wrenchy.Scenes.BodyRepair;
 /// On the petrol nozzle: dropped on the fuel hole it snaps to the filler, fills for 3.1 s with its timer
 /// shown, then flies off; the car's fuel flap closes and the task ends.
 /// </summary>
-public sealed class petrol : Component
+public sealed class petrol : SpotTool
 {
     public static readonly Vector3 HomePosition = new(-2.2f, 7.68f, 0);
     public const float SnapSeconds = 0.5f;
     public const float FillSeconds = 3.1f;
 
-    public SceneObject parent = null!;
+    private static readonly Rule NozzleRule = Rule.Of(BodyRepairTasks.Petrol, HomePosition, shrinks: false);
+
     public SceneObject timer = null!;
     public SceneObject PetrolIcon = null!;
     public car[] obj = [];
-    public SceneObject? temp;
     public ITaskStage? Up;
 
-    protected override void OnStart() => Up = Runtime.FindSingle<ITaskStage>();
+    protected override Rule Values => NozzleRule;
+    protected override SceneObject Icon => PetrolIcon;
+    protected override ITaskStage? Stage => Up;
 
-    protected override void OnContactBegin(BoxCollider other)
+    protected override void OnStart()
     {
-        if (other.Object.Tag != Tags.FuelHole) return;
-        SceneObject hole = other.Object;
-        temp = hole;
-        ToolExit.SnapOnto(parent, other, SnapSeconds, () =>
+        base.OnStart();
+        Up = Runtime.FindSingle<ITaskStage>();
+    }
+
+    protected override void Work(BoxCollider spot)
+    {
+        SceneObject hole = spot.Object;
+        ToolExit.SnapOnto(Tool, spot, SnapSeconds, () =>
         {
             timer.SetActive(true);
             StartRoutine(Fuelling(hole));
@@ -48,16 +53,15 @@ public sealed class petrol : Component
         timer.SetActive(false);
         hole.GetChild(1).SetActive(false);
         SoundManager_Own.Instance?.RandomShow(hole);
-        parent.Transform.MoveTo(HomePosition, ToolExit.FlySeconds).OnComplete(() =>
-        {
-            if (SelectionModule.CarIndex is int k)
-            {
-                obj[k].HoleObj.CloseHole.SetActive(true);
-                obj[k].HoleObj.OpenHole.SetActive(false);
-            }
-            PetrolIcon.Transform.ScaleTo(Vector3.One, ToolExit.ShrinkSeconds)
-                .OnComplete(() => ToolExit.FinishTask(PetrolIcon, Up));
-        });
+        SpotWorked();
+    }
+
+    /// <summary>The chosen car's fuel flap closes as the nozzle arrives home.</summary>
+    protected override void ArrivedHome()
+    {
+        if (SelectionModule.CarIndex is not int k) return;
+        obj[k].HoleObj.CloseHole.SetActive(true);
+        obj[k].HoleObj.OpenHole.SetActive(false);
     }
 
     public sealed class car

@@ -13,7 +13,7 @@ namespace Wrenchy.Scenes.UnderBody;
 /// mode for turn mode; a bolt turned out is taken away and the screwdriver can be dragged again from there.
 /// After the fourth bolt the screwdriver flies off and the screw task ends.
 /// </summary>
-public sealed class ScrewCollision : Component
+public sealed class ScrewCollision : SpotTool
 {
     public static readonly Vector3 HomePosition = new(-4.57f, 3.9f, 0);
     public const float TurnBackSeconds = 0.2f;
@@ -21,37 +21,40 @@ public sealed class ScrewCollision : Component
     /// <summary>The names of the four bolts; entry i of <see cref="boltPositions"/> is where bolt i is turned.</summary>
     public static readonly string[] BoltNames = ["bolt", "bolt1", "bolt2", "bolt3"];
 
+    private static readonly Rule ScrewdriverRule = Rule.Of(UnderBodyTasks.Screw, HomePosition, shrinks: true);
+
     /// <summary>The screwdriver has just engaged a bolt; its drag mode's release leaves it there.</summary>
     public static bool collide;
 
     public SceneObject[] boltPositions = [];
     public SceneObject ScrewIcon = null!;
-    public SceneObject? temp;
-    public int counter;
     public LowerPartController? LP;
+
+    protected override Rule Values => ScrewdriverRule;
+    protected override SceneObject Icon => ScrewIcon;
+    protected override ITaskStage? Stage => LP;
 
     private static SoundManager_Own? Sounds => SoundManager_Own.Instance;
 
     protected override void OnStart()
     {
-        counter = 0;
+        base.OnStart();
         collide = false;
         LP = Runtime.FindSingle<LowerPartController>();
     }
 
-    protected override void OnContactBegin(BoxCollider other)
+    // Turning one bolt, the screwdriver sweeps round; another bolt in its way must not be engaged too.
+    protected override bool Takes(BoxCollider spot) => Object.GetComponent<screwdriveRotation>() is null;
+
+    protected override void Work(BoxCollider spot)
     {
-        if (other.Object.Tag != Tags.Screw) return;
-        // Turning one bolt, the screwdriver sweeps round; another bolt in its way must not be engaged too.
-        if (Object.GetComponent<screwdriveRotation>() is not null) return;
-        temp = other.Object;
         collide = true;
-        int i = Array.IndexOf(BoltNames, other.Object.Name);
+        int i = Array.IndexOf(BoltNames, spot.Object.Name);
         if (i < 0 || i >= boltPositions.Length) return;
         Transform.Position = boltPositions[i].Transform.Position with { Z = 0 };
         ScrwDrag? drag = Object.GetComponent<ScrwDrag>();
         drag?.Release();
-        other.Destroy();
+        spot.Destroy();
         drag?.Destroy();
         Object.AddComponent<screwdriveRotation>();
     }
@@ -65,17 +68,8 @@ public sealed class ScrewCollision : Component
             Sounds?.RandomShow(temp);
             temp.SetActive(false);
         }
-        Transform.RotateTo(0, TurnBackSeconds).OnComplete(TurnedBack);
+        Transform.RotateTo(0, TurnBackSeconds).OnComplete(ToolBack);
     }
 
-    private void TurnedBack()
-    {
-        Object.AddComponent<BoxCollider>();
-        Object.AddComponent<ScrwDrag>();
-        if (counter != UnderBodyTasks.Screw.SpotCount) return;
-        Object.GetComponent<BoxCollider>()?.Destroy();
-        Object.GetComponent<ScrwDrag>()?.Destroy();
-        Object.GetComponent<screwdriveRotation>()?.Destroy();
-        ToolExit.SendHome(Object, HomePosition, ToolExit.FlySeconds, shrink: true, ScrewIcon, () => LP?.Onbtns());
-    }
+    protected override void GiveBack() => Regrab<ScrwDrag>();
 }
