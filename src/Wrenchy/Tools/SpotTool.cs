@@ -81,9 +81,7 @@ public abstract class SpotTool : Component
     {
         GiveBack();
         if (counter != Values.SpotCount) return;
-        ToolExit.TakeAway(Tool, alsoCollider: !Values.KeepsBox);
-        ToolExit.SendHome(Tool, Values.Home, ToolExit.FlySeconds, Values.Shrinks, Icon,
-            () => ToolExit.FinishTask(Icon, Stage), ArrivedHome);
+        ToolExit.Retire(Tool, alsoCollider: !Values.KeepsBox, Values.Home, Values.Shrinks, Icon, Stage, ArrivedHome);
     }
 
     /// <summary>The tool's box and its drag behaviour come back, so a hand can take it again.</summary>

@@ -54,6 +54,17 @@ public static class ToolExit
         });
     }
 
+    /// <summary>
+    /// The tool's last spot is done: it can no longer be grabbed, it flies home, and once its icon has grown back
+    /// the stage counts the task.
+    /// </summary>
+    public static void Retire(SceneObject tool, bool alsoCollider, Vector3 home, bool shrink, SceneObject icon, ITaskStage? stage,
+        Action? arrived = null)
+    {
+        TakeAway(tool, alsoCollider);
+        SendHome(tool, home, FlySeconds, shrink, icon, () => FinishTask(icon, stage), arrived);
+    }
+
     /// <summary>A task is done: its icon stays shown but not usable, and the stage counts it.</summary>
     public static void FinishTask(SceneObject icon, ITaskStage? stage)
     {

@@ -44,9 +44,6 @@ public sealed class Dust : Scrubber
         spot.SetActive(false);
         counter++;
         if (counter != BodyRepairTasks.Duster.SpotCount) return;
-        SceneObject tool = parent ?? Object;
-        ToolExit.TakeAway(tool, alsoCollider: false);
-        ToolExit.SendHome(tool, HomePosition, ToolExit.FlySeconds, shrink: true, DusterIcon,
-            () => ToolExit.FinishTask(DusterIcon, Up));
+        ToolExit.Retire(parent ?? Object, alsoCollider: false, HomePosition, shrink: true, DusterIcon, Up);
     }
 }

@@ -45,7 +45,6 @@ public abstract class UnderBodyCleaner : Scrubber
         spot.SetActive(false);
         counter++;
         if (counter != SpotsPerTool) return;
-        ToolExit.TakeAway(parent, alsoCollider: true);
-        ToolExit.SendHome(parent, Home, ToolExit.FlySeconds, shrink: true, StainIcon, () => ToolExit.FinishTask(StainIcon, LP));
+        ToolExit.Retire(parent, alsoCollider: true, Home, shrink: true, StainIcon, LP);
     }
 }
