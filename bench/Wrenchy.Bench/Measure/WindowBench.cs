@@ -25,7 +25,8 @@ internal static class WindowBench
         runtime.StartScene(BenchRuntime.Stress);
         string cache = Path.Combine(Path.GetTempPath(), $"wrenchy-bench-cache-{Environment.ProcessId}");
         using var textures = new TextureCache(runtime.Art, new ArtRasterizer(new RasterDiskCache(cache), log));
-        using var renderer = new RaylibRenderer(textures, log);
+        // As the game's window does: the figure includes the skip test (the stress scene changes every frame).
+        using var renderer = new RaylibRenderer(textures, log) { SkipUnchanged = true };
 
         void EngineFrame()
         {

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Wrenchy.Engine.Rendering;
-using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
 
@@ -8,15 +7,10 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// Which stencil test the sprites being drawn use: inside or outside the masks of which groups. The batch is
 /// flushed whenever the test changes, since the GL state applies to whatever is drawn when the batch is sent.
 /// </summary>
-internal sealed class MaskState(GlStencil stencil, Log log)
+internal sealed class MaskState(GlStencil stencil)
 {
     private MaskInteraction current;
     private int currentBits;
-    private bool warned;
-
-    public bool Available => stencil.Available;
-
-    public int Bits => stencil.Bits;
 
     public void BeginMasks()
     {
@@ -39,17 +33,14 @@ internal sealed class MaskState(GlStencil stencil, Log log)
         currentBits = 0;
     }
 
-    /// <summary>Clips what is drawn next to the masks of the given groups (or leaves it whole for None).</summary>
+    /// <summary>
+    /// Clips what is drawn next to the masks of the given groups (or leaves it whole for None). Without a stencil
+    /// buffer the draw list asks for no clipping.
+    /// </summary>
     public void Use(MaskInteraction interaction, int bits = 0)
     {
         if (interaction == MaskInteraction.None) bits = 0;
         if (interaction == current && bits == currentBits) return;
-        if (!stencil.Available)
-        {
-            if (!warned) log.Warning("renderer: no stencil buffer; masked sprites are drawn whole");
-            warned = true;
-            return;
-        }
         Rlgl.DrawRenderBatchActive();
         current = interaction;
         currentBits = bits;

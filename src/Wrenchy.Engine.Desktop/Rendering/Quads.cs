@@ -64,19 +64,4 @@ internal static class Quads
         Rlgl.TexCoord2f((p.X - local.X) / local.Width, 1f - (p.Y - local.Y) / local.Height);
         Rlgl.Vertex2f(s.X, s.Y);
     }
-
-    /// <summary>The screen-space bounds of a local rectangle, for culling.</summary>
-    public static Rect Bounds(Rect local, Matrix3x2 toScreen)
-    {
-        Vector2 a = Vector2.Transform(new Vector2(local.X, local.Y), toScreen);
-        Vector2 b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
-        Vector2 c = Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen);
-        Vector2 d = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen);
-        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    /// <summary>Screen pixels per local unit along each local axis.</summary>
-    public static Vector2 AxisScale(Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 }

@@ -2,22 +2,23 @@ using Raylib_cs;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Textures;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws a runtime into the Raylib window: clear with the camera's background, world sprites and particles,
-/// the canvases, then the overlay draws the runtime recorded. It changes nothing in the game. The host brackets each frame with
-/// Raylib's BeginDrawing and EndDrawing, so a screenshot can read the finished frame before it is shown.
+/// Draws a runtime into the Raylib window: each frame it has the engine make the frame's draw list (world sprites
+/// and particles, the canvases, then the overlay draws the runtime recorded), clears with the list's background and
+/// executes the list. It changes nothing in the game. The host brackets each frame with Raylib's BeginDrawing and
+/// EndDrawing, so a screenshot can read the finished frame before it is shown.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Shaders shaders;
     private readonly TextPainter text;
-    private readonly WorldPass world;
-    private readonly CanvasPass canvas;
-    private readonly OverlayPass overlay;
+    private readonly DrawList frame;
+    private readonly DrawListPlayer player;
     private readonly ScenePrewarm prewarm;
     private (ulong Scene, long Textures)? lastDrawn;
 
@@ -30,17 +31,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         text = new TextPainter(log);
         var stencil = new GlStencil();
         if (!stencil.Available) log.Warning("renderer: the window has no stencil buffer; sprite masks are off");
-        world = new WorldPass(textures, shaders, new MaskState(stencil, log));
-        canvas = new CanvasPass(textures, shaders, text);
-        overlay = new OverlayPass(textures);
+        frame = new DrawList(stencil.Available ? stencil.Bits : 0);
+        player = new DrawListPlayer(textures, shaders, new MaskState(stencil), text);
         prewarm = new ScenePrewarm(textures, log);
     }
 
     public TextureCache Textures { get; }
 
     /// <summary>
-    /// When set, a frame whose <see cref="FrameSignature"/> and textures match the last drawn frame is not drawn
-    /// (<see cref="DrewLastFrame"/> false), and the host need not present it: the screen already shows it.
+    /// When set, a frame whose <see cref="FrameSignature"/> (the hash of its draw list) and textures match the last
+    /// drawn frame is not drawn (<see cref="DrewLastFrame"/> false), and the host need not present it: the screen
+    /// already shows it.
     /// </summary>
     public bool SkipUnchanged { get; set; }
 
@@ -50,8 +51,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Makes the next frame draw even if nothing in the game changed (the window was resized or uncovered).</summary>
     public void Invalidate() => lastDrawn = null;
 
-    /// <summary>World sprites and particles drawn in the last frame (after culling).</summary>
-    public int WorldDrawn => world.DrawnLastFrame;
+    /// <summary>World sprites and particles of the last frame (after culling).</summary>
+    public int WorldDrawn => frame.WorldDrawn;
 
     /// <summary>
     /// Loads the pictures of the scene just built a step at a time (putting on the GPU what worker threads have
@@ -68,15 +69,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         prewarm.BeforeDraw(runtime);
         Textures.Pump();
-        ulong signature = SkipUnchanged ? FrameSignature.Of(runtime) : 0;
+        frame.Build(runtime);
+        ulong signature = SkipUnchanged ? FrameSignature.Of(frame) : 0;
         DrewLastFrame = !SkipUnchanged || lastDrawn != (signature, Textures.Version);
         if (!DrewLastFrame) return;
-        Raylib.ClearBackground(Premultiplied.Straight(runtime.MainCamera.BackgroundColor.WithAlpha(1f)));
+        Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        world.Draw(runtime);
-        canvas.Draw(runtime);
-        overlay.Draw(runtime);
+        player.Play(frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         // Taken after drawing: a picture first put on the GPU while drawing counts as drawn.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Textures;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Services;
 using Wrenchy.Engine.Ui;
 
@@ -108,11 +109,11 @@ internal sealed class ScenePrewarm : IDisposable
         }
         foreach (SpriteRenderer sr in runtime.FindAll<SpriteRenderer>(includeInactive: true))
             if (sr.Sprite is Sprite s && names.Contains(s.Art))
-                wants.Add((s, WorldPass.PixelsFor(s, sr.Transform.WorldMatrix * view, ppu)));
+                wants.Add((s, DrawGeometry.PixelsFor(s, sr.Transform.WorldMatrix * view, ppu)));
         foreach (Image img in runtime.FindAll<Image>(includeInactive: true))
         {
             if (img.Sprite is not Sprite s || !names.Contains(s.Art) || img.Object.GetComponent<UiRect>() is not UiRect r) continue;
-            Vector2 axis = Quads.AxisScale(r.CanvasMatrix);
+            Vector2 axis = DrawGeometry.AxisScale(r.CanvasMatrix);
             var rect = r.LocalRect;
             wants.Add((s, MathF.Max(rect.Width, rect.Height) * refScale * MathF.Max(1f, MathF.Max(axis.X, axis.Y))));
         }

@@ -1,11 +1,10 @@
 using Raylib_cs;
-using Wrenchy.Engine.Core;
-using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="Shine"/> band over a picture: white added inside the picture's own alpha (the colours are
+/// Draws a shine's band over a picture: white added inside the picture's own alpha (the colours are
 /// premultiplied), so the light never spills past its outline. Each lit picture is its own batch, since its
 /// band sits elsewhere; only a handful of pictures shine at once.
 /// </summary>
@@ -39,15 +38,11 @@ internal sealed class ShineShader : IDisposable
 
     public bool Valid { get; }
 
-    /// <summary>The live shine on an object that has a band to draw now, if the shader can draw it.</summary>
-    public Shine? For(SceneObject element) =>
-        Valid && element.GetComponent<Shine>() is { Showing: true } shine ? shine : null;
-
-    public unsafe void Begin(Shine shine)
+    public unsafe void Begin(ShineBand shine)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
-        var band = new System.Numerics.Vector4(shine.Band, shine.Width, shine.Strength, shine.Slant);
+        var band = new System.Numerics.Vector4(shine.Centre, shine.Width, shine.Strength, shine.Slant);
         Raylib.SetShaderValue(shader, bandLocation, &band, ShaderUniformDataType.Vec4);
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Services;
 using Wrenchy.Engine.Ui;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws labels: a system TrueType font (Raylib's built-in font when there is none), word-wrapped to the
-/// label's width, centred vertically, aligned left, centre or right, scaled and turned with the control.
+/// Draws text: a system TrueType font (Raylib's built-in font when there is none), word-wrapped to the
+/// box's width, centred vertically, aligned left, centre or right, scaled and turned with the control.
 /// </summary>
 internal sealed class TextPainter(Log log) : IDisposable
 {
@@ -18,22 +19,22 @@ internal sealed class TextPainter(Log log) : IDisposable
     private Font font;
     private bool loaded, own;
 
-    public void Draw(Label label, Vector2 size, Matrix3x2 toScreen, Raylib_cs.Color tint)
+    /// <summary>Draws <paramref name="text"/> in a box of <paramref name="size"/> (own units, y up) placed by <paramref name="toScreen"/>.</summary>
+    public void Draw(string text, float fontSize, TextAlign align, Vector2 size, Matrix3x2 toScreen, Raylib_cs.Color tint)
     {
-        if (string.IsNullOrWhiteSpace(label.Text) || label.FontSize <= 0) return;
+        if (string.IsNullOrWhiteSpace(text) || fontSize <= 0) return;
         Load();
-        float fontSize = label.FontSize;
-        Wrap(label.Text, fontSize, size.X);
+        Wrap(text, fontSize, size.X);
         float lineStep = fontSize * LineHeight;
         float top = size.Y / 2 + lines.Count * lineStep / 2;
-        Vector2 axis = Rendering.Quads.AxisScale(toScreen);
+        Vector2 axis = DrawGeometry.AxisScale(toScreen);
         float screenSize = fontSize * axis.Y;
         if (screenSize < 1) return;
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
         for (int i = 0; i < lines.Count; i++)
         {
             float width = Raylib.MeasureTextEx(font, lines[i], fontSize, Spacing).X;
-            float x = label.Align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
+            float x = align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
             float y = top - i * lineStep - (lineStep - fontSize) / 2;
             Vector2 at = Vector2.Transform(new Vector2(x, y), toScreen);
             Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, screenSize, Spacing * axis.Y, tint);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Wrenchy.Engine.Rendering;
 
@@ -19,42 +20,18 @@ internal struct SignatureHash
         value = BitOperations.RotateLeft((value ^ v) * Prime, 29) ^ (value >> 17);
     }
 
+    /// <summary>Every byte of a block of plain values, eight at a time, then its length.</summary>
+    public void Add(ReadOnlySpan<byte> bytes)
+    {
+        ReadOnlySpan<ulong> words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (ulong w in words) Add(w);
+        ulong tail = 0;
+        for (int i = words.Length * sizeof(ulong); i < bytes.Length; i++) tail = (tail << 8) | bytes[i];
+        Add(tail);
+        Add(bytes.Length);
+    }
+
     public void Add(int v) => Add(unchecked((ulong)v));
-    public void Add(long v) => Add(unchecked((ulong)v));
-    public void Add(bool v) => Add(v ? 1UL : 2UL);
-    public void Add(float v) => Add(BitConverter.SingleToUInt32Bits(v));
-
-    public void Add(Vector2 v)
-    {
-        Add(v.X);
-        Add(v.Y);
-    }
-
-    public void Add(Matrix3x2 m)
-    {
-        Add(m.M11);
-        Add(m.M12);
-        Add(m.M21);
-        Add(m.M22);
-        Add(m.M31);
-        Add(m.M32);
-    }
-
-    public void Add(Mathx.Color c)
-    {
-        Add(c.R);
-        Add(c.G);
-        Add(c.B);
-        Add(c.A);
-    }
-
-    public void Add(Mathx.Rect r)
-    {
-        Add(r.X);
-        Add(r.Y);
-        Add(r.Width);
-        Add(r.Height);
-    }
 
     /// <summary>Which object, not what it holds: a rebuilt scene or a swapped sprite hashes differently.</summary>
     public void AddIdentity(object? o) => Add(o is null ? 0 : RuntimeHelpers.GetHashCode(o));

@@ -1,71 +1,22 @@
 using System.Numerics;
-using Wrenchy.Engine.Core;
-using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Mathx;
-using Wrenchy.Engine.Particles;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Engine.Ui;
-using Image = Wrenchy.Engine.Ui.Image;
 
 namespace Wrenchy.Engine.Tests.Rendering;
 
 /// <summary>The window skips frames whose signature matches the last drawn one, so every visible change must move it.</summary>
 public class FrameSignatureTests
 {
-    private sealed class Still
-    {
-        public HeadlessHost Host = null!;
-        public SceneObject Car = null!, Icon = null!;
-        public SpriteRenderer Body = null!;
-        public Image Picture = null!;
-        public Label Text = null!;
-        public Button Press = null!;
-        public ParticleEffect Sparks = null!;
-        public Veil Veil = null!;
-    }
+    private static StillScene Build() => StillScene.Build();
 
-    /// <summary>An overlay drawer like the fader, held at a fixed opacity.</summary>
-    private sealed class Veil : Component, IOverlayDrawer
-    {
-        public float Alpha = 0.5f;
-
-        public void OnOverlay(IOverlay overlay)
-        {
-            overlay.Tint = overlay.Tint with { A = Alpha };
-            overlay.DrawTexture(new Rect(0, 0, overlay.ScreenWidth, overlay.ScreenHeight), null);
-        }
-    }
-
-    private static Still Build()
-    {
-        var s = new Still();
-        s.Host = new HeadlessHost(r => r.Register(0, "still", rt =>
-        {
-            s.Car = rt.CreateObject("car");
-            s.Body = s.Car.AddComponent(new SpriteRenderer { Sprite = new Sprite("car", new Vector2(4, 2)) });
-            s.Sparks = rt.CreateObject("sparks").AddComponent(new ParticleEffect { Burst = 5, Duration = 0.1f });
-            SceneObject canvas = rt.CreateObject("canvas");
-            canvas.AddComponent<Canvas>();
-            s.Icon = rt.CreateObject("icon", canvas);
-            s.Icon.AddComponent<UiRect>().Place(new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(150, 150));
-            s.Picture = s.Icon.AddComponent(new Image { Sprite = new Sprite("icon", Vector2.One) });
-            s.Press = s.Icon.AddComponent<Button>();
-            SceneObject label = rt.CreateObject("label", canvas);
-            label.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 80));
-            s.Text = label.AddComponent(new Label { Text = "hi" });
-            s.Veil = rt.CreateObject("veil").AddComponent<Veil>();
-        }), width: 1280, height: 720);
-        s.Host.Load(0).Step(3);
-        return s;
-    }
-
-    private static ulong Sig(Still s) => FrameSignature.Of(s.Host.Runtime);
+    private static ulong Sig(StillScene s) => s.Signature();
 
     [Fact]
     public void A_still_scene_keeps_its_signature_frame_after_frame()
     {
-        Still s = Build();
+        StillScene s = Build();
         ulong first = Sig(s);
         for (int i = 0; i < 120; i++)
         {
@@ -76,7 +27,7 @@ public class FrameSignatureTests
 
     public static TheoryData<string> Changes => new(Change.Keys);
 
-    private static readonly Dictionary<string, Action<Still>> Change = new()
+    private static readonly Dictionary<string, Action<StillScene>> Change = new()
     {
         ["sprite moved"] = s => s.Car.Transform.LocalPosition += new Vector3(0.01f, 0, 0),
         ["sprite turned"] = s => s.Car.Transform.LocalRotation = 1f,
@@ -101,16 +52,62 @@ public class FrameSignatureTests
         ["window resized"] = s => s.Host.Runtime.Screen.Resize(1280, 700),
         ["pointer moved"] = s => s.Host.Input.PushPosition(new Vector2(10, 10)),
         ["scene reloaded"] = s => s.Host.Runtime.LoadScene(0),
+        ["sprite shines"] = s => s.CarShine.Enabled = true,
+        ["masked sprite clipped outside"] = s => s.Stripes.MaskInteraction = MaskInteraction.VisibleOutsideMask,
+        ["masked sprite moved"] = s => s.Stripes.Transform.LocalPosition += new Vector3(0.01f, 0, 0),
+        ["mask moved"] = s => s.Blob.Transform.LocalPosition += new Vector3(0.01f, 0, 0),
+        ["mask swapped"] = s => s.Blob.Sprite = new Sprite("star", Vector2.One),
+        ["mask cutoff raised"] = s => s.Blob.AlphaCutoff = 0.5f,
+        ["mask range narrowed"] = s => s.Blob.Range = new MaskRange(5, 9),
+        ["mask switched off"] = s => s.Blob.Enabled = false,
+        ["particles recoloured"] = s => s.Glitter.StartColor = new Color(1, 0, 0),
+        ["particles grown"] = s => s.Glitter.StartSize = 0.5f,
+        ["particles pictured"] = s => s.Glitter.Sprite = new Sprite("spark", Vector2.One),
+        ["particles cleared"] = s => s.Glitter.Clear(),
+        ["image swapped"] = s => s.Picture.Sprite = new Sprite("icon-on", new Vector2(1.5f, 1)),
+        ["image kept to aspect"] = s => s.Picture.PreserveAspect = true,
+        ["image filled from the right"] = s => (s.Picture.FillMethod, s.Picture.FillAmount, s.Picture.FillOrigin) = (FillMethod.Horizontal, 0.5f, 1),
+        ["control shines"] = s => s.IconShine.Enabled = true,
+        ["control scaled"] = s => s.Icon.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1),
+        ["control turned"] = s => s.Icon.Transform.LocalRotation = 10f,
+        ["control resized"] = s => s.Icon.GetComponent<UiRect>()!.SizeDelta += new Vector2(1, 0),
+        ["gauge filled"] = s => s.Gauge.FillAmount = 0.7f,
+        ["gauge started elsewhere"] = s => s.Gauge.FillOrigin = 1,
+        ["gauge reversed"] = s => s.Gauge.FillClockwise = false,
+        ["text enlarged"] = s => s.Text.FontSize = 50,
+        ["text recoloured"] = s => s.Text.Color = new Color(1, 0, 0),
+        ["text aligned"] = s => s.Text.Align = TextAlign.Left,
+        ["canvas put below"] = s => s.Hud.SortingOrder = -1,
+        ["fade pictured"] = s => s.Veil.Picture = new Sprite("gradient", Vector2.One),
+        ["camera zoomed out"] = s => s.Host.Runtime.MainCamera.OrthographicSize = 6,
+        ["background recoloured"] = s => s.Host.Runtime.MainCamera.BackgroundColor = new Color(0.2f, 0.3f, 0.4f),
+        ["cursor hidden"] = s => s.Host.Runtime.Pointer.CursorVisible = false,
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
     public void Each_visible_change_moves_the_signature_in_its_own_frame(string change)
     {
-        Still s = Build();
+        StillScene s = Build();
         ulong before = Sig(s);
         Change[change](s);
         s.Host.Step();
         Assert.NotEqual(before, Sig(s));
+    }
+
+    [Fact]
+    public void A_shine_crossing_a_still_picture_moves_the_signature_every_frame_of_its_sweep()
+    {
+        StillScene s = Build();
+        s.IconShine.Enabled = true;
+        s.Host.Step();
+        ulong last = Sig(s);
+        for (int i = 0; i < 10; i++)
+        {
+            s.Host.Step();
+            ulong now = Sig(s);
+            Assert.NotEqual(last, now);
+            last = now;
+        }
     }
 }

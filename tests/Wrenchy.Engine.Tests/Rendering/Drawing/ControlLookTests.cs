@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
-using Wrenchy.Engine.Desktop.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Ui;
 
-namespace Wrenchy.Desktop.Tests;
+namespace Wrenchy.Engine.Tests.Rendering.Drawing;
 
 public class ControlLookTests
 {

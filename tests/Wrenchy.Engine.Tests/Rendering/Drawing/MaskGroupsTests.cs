@@ -1,7 +1,7 @@
-using Wrenchy.Engine.Desktop.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Rendering;
 
-namespace Wrenchy.Desktop.Tests;
+namespace Wrenchy.Engine.Tests.Rendering.Drawing;
 
 public class MaskGroupsTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Ui;
 
-namespace Wrenchy.Engine.Desktop.Rendering;
+namespace Wrenchy.Engine.Rendering.Drawing;
 
 /// <summary>
 /// How a button shows its state on itself and on everything inside it: held down, it is drawn darker and

@@ -1,6 +1,4 @@
-using Wrenchy.Engine.Rendering;
-
-namespace Wrenchy.Engine.Desktop.Rendering;
+namespace Wrenchy.Engine.Rendering.Drawing;
 
 /// <summary>
 /// Gives each distinct mask range of a frame its own stencil bit, so a sprite is tested only against the masks

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchy.Engine.Desktop.Textures;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Executes a frame's draw list on the GPU, command by command, and reads nothing of the game: what the list holds
+/// is all that is drawn, so the frame signature sees every change. Mask shapes go into the stencil buffer; the
+/// stencil test, the greyed shader and the shine band are set as each command asks, flushing the batch only when
+/// they change.
+/// </summary>
+internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, MaskState masks, TextPainter text)
+{
+    private readonly Vector2[] rim = new Vector2[7];
+    private bool writingMasks, grey;
+    private Sprite? lastPicture;
+    private float lastPixels;
+    private Texture2D lastTexture;
+
+    public void Play(DrawList list)
+    {
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        ReadOnlySpan<Sprite?> pictures = list.Pictures;
+        ReadOnlySpan<string?> texts = list.Texts;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            if (writingMasks && c.Op != DrawOp.Mask) EndMasks();
+            switch (c.Op)
+            {
+                case DrawOp.BeginMasks:
+                    masks.BeginMasks();
+                    if (shaders.Valid) Raylib.BeginShaderMode(shaders.Mask);
+                    writingMasks = true;
+                    break;
+                case DrawOp.Mask:
+                    masks.WriteGroup(c.MaskBits);
+                    shaders.SetCutoff(c.Cutoff);
+                    Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White);
+                    break;
+                default:
+                    Draw(c, pictures[i], texts[i]);
+                    break;
+            }
+        }
+        if (writingMasks) EndMasks();
+        masks.Reset();
+        SetGrey(false);
+        lastPicture = null;
+    }
+
+    private void Draw(in DrawCommand c, Sprite? picture, string? words)
+    {
+        masks.Use(c.Clip, c.MaskBits);
+        SetGrey(c.Has(DrawFlags.Greyed));
+        if (c.Op == DrawOp.Text)
+        {
+            // Raylib's font atlas holds straight alpha.
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            var box = new Vector2(c.Local.Width, c.Local.Height);
+            text.Draw(words ?? "", c.FontSize, c.Align, box, c.ToScreen, Premultiplied.Straight(c.Color));
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            return;
+        }
+        Texture2D texture = TextureOf(c, picture);
+        bool shine = c.Shine.Showing && shaders.Shine.Valid;
+        if (shine) shaders.Shine.Begin(c.Shine);
+        if (c.Op == DrawOp.Fan)
+        {
+            int n = RadialFill.Rim(c.Local, c.Sweep, c.Origin, c.Has(DrawFlags.Clockwise), rim);
+            Quads.Fan(texture, c.Local, c.Local.Center, rim.AsSpan(0, n), c.ToScreen, Premultiplied.Of(c.Color));
+        }
+        else Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color));
+        if (shine) shaders.Shine.End();
+    }
+
+    /// <summary>The command's texture; a run of commands with one picture at one size (particles) asks the cache once.</summary>
+    private Texture2D TextureOf(in DrawCommand c, Sprite? picture)
+    {
+        if (c.Texture == DrawTexture.SoftDot) return textures.SoftDot;
+        if (c.Texture == DrawTexture.Blank || picture is null)
+            return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+        if (!ReferenceEquals(picture, lastPicture) || c.Pixels != lastPixels)
+        {
+            lastTexture = textures.Get(picture, c.Pixels);
+            lastPicture = picture;
+            lastPixels = c.Pixels;
+        }
+        return lastTexture;
+    }
+
+    private void EndMasks()
+    {
+        if (shaders.Valid) Raylib.EndShaderMode();
+        masks.EndMasks();
+        writingMasks = false;
+    }
+
+    private void SetGrey(bool wanted)
+    {
+        if (grey == wanted || !shaders.Valid) return;
+        grey = wanted;
+        if (wanted) Raylib.BeginShaderMode(shaders.Grey);
+        else Raylib.EndShaderMode();
+    }
+}
