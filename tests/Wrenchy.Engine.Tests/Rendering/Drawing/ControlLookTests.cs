@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
-using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Hosting;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Ui;
 
 namespace Wrenchy.Engine.Tests.Rendering.Drawing;

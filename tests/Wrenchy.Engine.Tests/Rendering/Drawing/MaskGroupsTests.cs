@@ -1,5 +1,5 @@
-using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 
 namespace Wrenchy.Engine.Tests.Rendering.Drawing;
 
