@@ -10,12 +10,13 @@ namespace Wrenchy.Bench.Measure;
 /// <summary>
 /// The stress scene without a window: update, physics, animation and the overlay pass per frame, timed, then the
 /// bytes the frame loop allocates once the scene is steady (this thread's allocations over many frames); and the
-/// same two figures for the window's skip decision (making the frame's draw list and its signature), which the
-/// headless loop never takes.
+/// same for the window's skip decision: making the frame's draw list (which a drawn frame then draws from) and
+/// hashing it, which the headless loop never does.
 /// </summary>
 internal static class HeadlessBench
 {
-    public sealed record Result(FrameStats Frame, double BytesPerFrame, int AllocationFrames, FrameStats Signature, double SignatureBytes);
+    public sealed record Result(FrameStats Frame, double BytesPerFrame, int AllocationFrames, FrameStats DrawList, FrameStats Signature,
+        double SignatureBytes);
 
     public static Result Run(string artRoot, int frames, int scene = BenchRuntime.Stress)
     {
@@ -28,15 +29,15 @@ internal static class HeadlessBench
         for (int i = 0; i < frames; i++) runtime.Frame(1f / 60);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var list = new DrawList();
-        ulong Signature()
+        FrameStats build = FrameStats.Time(frames, () => list.Build(runtime));
+        FrameStats signature = FrameStats.Time(frames, () => FrameSignature.Of(list));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
         {
             list.Build(runtime);
-            return FrameSignature.Of(list);
+            FrameSignature.Of(list);
         }
-        FrameStats signature = FrameStats.Time(frames, () => Signature());
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Signature();
         long signatureBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(time, (double)bytes / frames, frames, signature, (double)signatureBytes / frames);
+        return new Result(time, (double)bytes / frames, frames, build, signature, (double)signatureBytes / frames);
     }
 }

@@ -58,7 +58,8 @@ internal static class Report
         Console.WriteLine($"  headless frame (no drawing): {headless.Frame}");
         Console.WriteLine($"  -> allocated per frame:      {headless.BytesPerFrame:0.#} bytes (steady stress scene, {headless.AllocationFrames} frames)");
         if (window is FrameStats w) Console.WriteLine($"  -> headless / window frame:  {headless.Frame.MedianMs / w.MedianMs:0.000}");
-        Console.WriteLine($"  draw list + signature:       {headless.Signature.MedianMs * 1000:0.0} us median ({headless.Signature.MeanMs * 1000:0.0} mean), {headless.SignatureBytes:0.#} bytes allocated a frame");
+        Console.WriteLine($"  draw list, signature:        {headless.DrawList.MedianMs * 1000:0.0} us + {headless.Signature.MedianMs * 1000:0.0} us median" +
+            $" (the skip test; a drawn frame draws from that list), {headless.SignatureBytes:0.#} bytes allocated a frame");
     }
 
     private static void Clean(string art)

@@ -1,3 +1,5 @@
+using Wrenchy.Engine.Core;
+
 namespace Wrenchy.Engine.Rendering.Drawing;
 
 /// <summary>
@@ -8,7 +10,14 @@ public readonly record struct ShineBand(float Centre, float Width, float Strengt
 {
     public bool Showing => this != default;
 
-    /// <summary>The band of the live shine on <paramref name="o"/>, if it is crossing the picture now.</summary>
-    public static ShineBand Of(Core.SceneObject o) =>
-        o.GetComponent<Shine>() is { Showing: true } s ? new ShineBand(s.Band, s.Width, s.Strength, s.Slant) : default;
+    /// <summary>The band of the first shine on <paramref name="o"/>, if it is live and crossing the picture now.</summary>
+    public static ShineBand Of(SceneObject o)
+    {
+        // Asked for every sprite of every frame: a plain type test, not the generic component lookup.
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Shine { IsDestroyed: false } s)
+                return s.Showing ? new ShineBand(s.Band, s.Width, s.Strength, s.Slant) : default;
+        return default;
+    }
 }
