@@ -73,4 +73,13 @@ if grep -qx 4 <<<"$scenes"; then
     shot="$shot $narrow"
   done
 fi
+# Composition: every scene at its heaviest moment (and a moment later), the kept picture patched where frames
+# changed against every command drawn plainly; any pixel off by more than rounding fails.
+dotnet build bench/Wrenchy.Bench -c Release -v q -nologo >/tmp/wrenchy-smoke-build.log 2>&1 || { cat /tmp/wrenchy-smoke-build.log; echo "smoke: FAILED - the bench does not build"; exit 1; }
+echo "smoke: composed and plain drawing of every scene"
+check=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)
+if ! timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet bench/Wrenchy.Bench/bin/Release/net10.0/Wrenchy.Bench.dll --compose-check --dump /tmp/wrenchy-smoke-compose >"$check" 2>&1; then
+  cat "$check"; echo "smoke: FAILED - composed drawing differs from the plain one (pictures in /tmp/wrenchy-smoke-compose-*)"; exit 1
+fi
 echo "smoke: passed ($shot)"
