@@ -12,10 +12,10 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// The window's picture kept off-screen and painted again only where the draw list changed since the last frame:
 /// each frame the commands are matched against the last frame's by their <see cref="CommandHashes"/> (the values
 /// the frame signature hashes, so this and the frame skip agree on what changed), the boxes of those that differ,
-/// came or went are repainted (cleared, then every command that reaches them, masks included, drawn inside a
-/// scissor), and the picture goes on the window as one opaque quad. Backdrops and parked furniture are so drawn
-/// once, not every frame: on software GL a frame costs the pixels it fills, and the backdrops alone fill the
-/// window several times over.
+/// came or went are repainted (the tiles they touch, as a few boxes, each cleared and every command that reaches
+/// it drawn inside a scissor, masks included), and the picture is copied to the window in one pass. Backdrops and
+/// parked furniture are so drawn once, not every frame: on software GL a frame costs the pixels it fills, and the
+/// backdrops alone fill the window several times over.
 /// <para>
 /// The whole picture is painted again when the window's size or clear colour changes; where a picture drawn went
 /// on the GPU anew, its box is. When most of the window changes at once (a camera pan) the frame is drawn
@@ -47,7 +47,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         Boxes(frame, nowBoxes);
         var whole = new PixelBox(0, 0, nowKey.Width, nowKey.Height);
         double screen = Math.Max(1.0, whole.Area);
-        dirty.Clear();
+        dirty.Clear(nowKey.Width, nowKey.Height);
         if (failed || nowKey != beforeKey) dirty.Add(whole);
         else FrameDiff.Changes(before, beforeBoxes, now, nowBoxes, dirty, whole.Area);
         if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0))
@@ -62,7 +62,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
             if (current) Retextured(frame);
             else
             {
-                dirty.Clear();
+                dirty.Clear(nowKey.Width, nowKey.Height);
                 dirty.Add(whole);
             }
             foreach (PixelBox box in dirty.Boxes) Repaint(frame, box, whole);
