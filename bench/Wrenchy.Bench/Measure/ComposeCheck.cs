@@ -80,13 +80,15 @@ internal static class ComposeCheck
         while (!renderer.LoadStep(play.Runtime, TimeSpan.FromMilliseconds(100))) { }
         int from = renderer.Compose ? Math.Max(0, frame - Lead) : frame;
         while (play.Frames < from && !play.Done) play.Frame();
+        // The other renderer drew into this window last.
+        renderer.Invalidate();
         Color[] pixels = [];
         do
         {
             Raylib.BeginDrawing();
             play.Frame(renderer);
             if (play.Frames > frame || play.Done) pixels = Read();
-            Raylib.EndDrawing();
+            HeaviestMoment.Show(renderer);
         }
         while (pixels.Length == 0);
         return pixels;

@@ -7,49 +7,75 @@ namespace Wrenchy.Bench.Measure;
 
 /// <summary>
 /// Drawing a scene from its heaviest moment on, frame after frame as it plays (its update not timed): the engine
-/// as the window runs it (the kept picture patched where the frame changed), the engine drawing every command,
-/// and the bare loop of the same pictures, taking turns each frame so the machine's load falls on all three
-/// alike. A still frame drawn again and again would cost the composed engine one copy of the window, which is
-/// not what a playing scene costs.
+/// as the window runs it (the kept picture repainted and shown only where the frame changed), the engine drawing
+/// and presenting every command, and the bare loop of the same pictures. On software GL the composed window keeps
+/// its picture in the back buffer, so the three cannot take turns frame by frame in one window; they take turns
+/// pass by pass instead, each pass the same frames played afresh, twice over. A still frame drawn again and
+/// again would cost the composed engine nothing at all, which is not what a playing scene costs.
 /// </summary>
 internal static class HeaviestMoment
 {
+    private const int Rounds = 2;
+
     public sealed record Result(double EngineMs, double PlainMs, double BareMs, int Draws, int Frames, double Painted);
 
-    public static Result Measure(ScenePlay play, RaylibRenderer renderer, int frames, Log log)
+    /// <param name="start">Starts the scene afresh and plays it to its heaviest moment, pictures loaded.</param>
+    public static Result Measure(Func<ScenePlay> start, RaylibRenderer renderer, int frames, Log log)
     {
         using var plain = new RaylibRenderer(renderer.Textures, log) { Compose = false };
         bool composing = renderer.Compose;
         renderer.Compose = true;
-        var engine = new List<double>();
-        var flat = new List<double>();
-        var bare = new List<double>();
+        List<double> engine = [], flat = [], bare = [];
         double painted = 0;
-        int draws = 0;
-        // The first frame paints the whole kept picture; it is not timed.
-        Time(() => renderer.Render(play.Runtime));
-        while (engine.Count < frames && !play.Done)
+        int draws = 0, counted = 0;
+        for (int round = 0; round < Rounds; round++)
         {
-            play.Frame();
-            engine.Add(Time(() => renderer.Render(play.Runtime)));
-            painted += renderer.PaintedShare;
-            flat.Add(Time(() => plain.Render(play.Runtime)));
-            BareLoop loop = BareLoop.Snapshot(play.Runtime, renderer.Textures);
-            draws = Math.Max(draws, loop.Count);
-            bare.Add(Time(loop.Draw));
+            Pass(start(), renderer, frames, engine, () => { painted += renderer.PaintedShare; counted++; });
+            Pass(start(), plain, frames, flat, null);
+            ScenePlay play = start();
+            for (int i = 0; i < frames && !play.Done; i++)
+            {
+                play.Frame();
+                BareLoop loop = BareLoop.Snapshot(play.Runtime, renderer.Textures);
+                draws = Math.Max(draws, loop.Count);
+                long t = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                loop.Draw();
+                Raylib.EndDrawing();
+                bare.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
         }
         renderer.Compose = composing;
-        int n = Math.Max(1, engine.Count);
-        return new Result(Median(engine), Median(flat), Median(bare), draws, engine.Count, painted / n);
+        return new Result(Median(engine), Median(flat), Median(bare), draws, engine.Count / Rounds, painted / Math.Max(1, counted));
     }
 
-    private static double Time(Action draw)
+    /// <summary>The renderer's frames, each drawn and shown as the window's frame loop does; the first, which paints everything, not timed.</summary>
+    private static void Pass(ScenePlay play, RaylibRenderer renderer, int frames, List<double> into, Action? after)
+    {
+        renderer.Invalidate();
+        Frame(play, renderer);
+        for (int i = 0; i < frames && !play.Done; i++)
+        {
+            play.Frame();
+            into.Add(Frame(play, renderer));
+            after?.Invoke();
+        }
+    }
+
+    private static double Frame(ScenePlay play, RaylibRenderer renderer)
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
+        renderer.Render(play.Runtime);
+        Show(renderer);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Ends a frame as the window's loop does: a renderer that showed its frame itself is not swapped over.</summary>
+    public static void Show(RaylibRenderer renderer)
+    {
+        if (renderer.PresentedLastFrame) Raylib.PollInputEvents();
+        else Raylib.EndDrawing();
     }
 
     private static double Median(List<double> ms)

@@ -69,11 +69,15 @@ internal static class SceneBench
     private static void Window(int scene, int width, int height, RaylibRenderer renderer, Log log)
     {
         (int heaviest, int visible) = Heaviest(scene, width, height, log);
-        ScenePlay play = ScenePlay.Start(scene, width, height, log);
-        while (!renderer.LoadStep(play.Runtime, TimeSpan.FromMilliseconds(100))) { }
-        while (play.Frames < heaviest && !play.Done) play.Frame();
-
-        HeaviestMoment.Result h = HeaviestMoment.Measure(play, renderer, Frames, log);
+        ScenePlay Start()
+        {
+            ScenePlay p = ScenePlay.Start(scene, width, height, log);
+            while (!renderer.LoadStep(p.Runtime, TimeSpan.FromMilliseconds(100))) { }
+            while (p.Frames < heaviest && !p.Done) p.Frame();
+            return p;
+        }
+        HeaviestMoment.Result h = HeaviestMoment.Measure(Start, renderer, Frames, log);
+        ScenePlay play = Start();
         Console.WriteLine($"    scene {scene} {SceneIds.Name(scene)}: heaviest at {heaviest * ScenePlay.Step:0.0} s ({visible} live), {h.Frames} frames on: engine {h.EngineMs:0.00} ms ({h.Painted:P0} of the window painted a frame)  "
             + $"bare {h.BareMs:0.00} ms ({h.Draws} draws)  -> {h.EngineMs / h.BareMs:0.00} x;  every command drawn {h.PlainMs:0.00} ms -> {h.PlainMs / h.BareMs:0.00} x");
 
@@ -101,7 +105,7 @@ internal static class SceneBench
         while (play.Runtime.CurrentScene == from && play.Frames * ScenePlay.Step < ScenePlay.MaxSeconds) play.Frame();
         Raylib.BeginDrawing();
         play.Frame(renderer);
-        Raylib.EndDrawing();
+        HeaviestMoment.Show(renderer);
         return Stopwatch.GetElapsedTime(play.RequestedAt).TotalMilliseconds;
     }
 

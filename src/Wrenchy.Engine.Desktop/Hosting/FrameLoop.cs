@@ -50,14 +50,11 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
                 if (!renderer.DrewLastFrame) Redraw(runtime, renderer);
                 if (!Screenshot.Save(file, runtime.Log)) exit = 1;
             }
-            if (renderer.DrewLastFrame)
-            {
-                Raylib.EndDrawing();
-                presented++;
-            }
+            if (renderer.DrewLastFrame) presented++;
+            if (renderer.DrewLastFrame && !renderer.PresentedLastFrame) Raylib.EndDrawing();
             else
             {
-                // Nothing on screen changed: the last presented frame still shows it. Keep input and sound going.
+                // Nothing on screen changed, or the renderer showed what did: keep input and sound going.
                 Raylib.PollInputEvents();
                 pacer.WaitForNext();
             }

@@ -9,17 +9,20 @@ using Rect = Wrenchy.Engine.Mathx.Rect;
 namespace Wrenchy.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The window's picture kept off-screen and painted again only where the draw list changed since the last frame:
-/// each frame the commands are matched against the last frame's by their <see cref="CommandHashes"/> (the values
-/// the frame signature hashes, so this and the frame skip agree on what changed), the boxes of those that differ,
-/// came or went are repainted (the tiles they touch, as a few boxes, each cleared and every command that reaches
-/// it drawn inside a scissor, masks included), and the picture is copied to the window in one pass. Backdrops and
-/// parked furniture are so drawn once, not every frame: on software GL a frame costs the pixels it fills, and the
-/// backdrops alone fill the window several times over.
+/// The window's picture kept from frame to frame and painted again only where the draw list changed: each frame the
+/// commands are matched against the last frame's by their <see cref="CommandHashes"/> (the values the frame
+/// signature hashes, so this and the frame skip agree on what changed), and the tiles that the commands which
+/// differ, came or went touch are repainted as a few boxes, each cleared and every command that reaches it drawn
+/// inside a scissor, masks included. Backdrops and parked furniture are so drawn once, not every frame: on
+/// software GL a frame costs the pixels it fills, and the backdrops alone fill the window several times over.
 /// <para>
-/// The whole picture is painted again when the window's size or clear colour changes; where a picture drawn went
-/// on the GPU anew, its box is. When most of the window changes at once (a camera pan) the frame is drawn
-/// straight to the window instead, which saves the quad, and the picture is made again once changes are local.
+/// On software GL with GLX_MESA_copy_sub_buffer (<see cref="GlxPresent"/>) the back buffer itself is the kept
+/// picture: it is never swapped, and only the repainted boxes are shown, so an animation costs neither the
+/// whole window's drawing nor sending the whole window to the X server. Elsewhere the picture is kept in an
+/// off-screen target and copied to the back buffer in one pass; when most of the window changes at once (a
+/// camera pan) that frame is drawn straight to the window instead, and the picture is made again once changes
+/// are local. The whole picture is painted again when the window's size or clear colour changes or the host
+/// invalidates it (uncovered, refocused); where a picture drawn went on the GPU anew, its commands' boxes are.
 /// </para>
 /// </summary>
 internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures) : IDisposable
@@ -31,6 +34,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     private readonly List<ulong> now = [], before = [];
     private readonly List<PixelBox> nowBoxes = [], beforeBoxes = [];
     private readonly DirtyRegion dirty = new();
+    private readonly GlxPresent glx = new();
     private LayerTarget? target;
     private (int Width, int Height, Mathx.Color Background) nowKey, beforeKey;
     private long texturesAt;
@@ -50,7 +54,9 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         dirty.Clear(nowKey.Width, nowKey.Height);
         if (failed || nowKey != beforeKey) dirty.Add(whole);
         else FrameDiff.Changes(before, beforeBoxes, now, nowBoxes, dirty, whole.Area);
-        if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0))
+        PresentedLastFrame = false;
+        if (glx.Available) InPlace(frame, whole, screen);
+        else if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0))
         {
             Raylib.ClearBackground(Premultiplied.Straight(header.Background));
             player.Play(frame);
@@ -59,15 +65,10 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         }
         else
         {
-            if (current) Retextured(frame);
-            else
-            {
-                dirty.Clear(nowKey.Width, nowKey.Height);
-                dirty.Add(whole);
-            }
-            foreach (PixelBox box in dirty.Boxes) Repaint(frame, box, whole);
-            texturesAt = textures.Version;
-            current = true;
+            Patch(frame, whole);
+            Raylib.BeginTextureMode(target!.Target);
+            foreach (PixelBox box in dirty.Boxes) Paint(frame, box, whole);
+            Raylib.EndTextureMode();
             LastShare = dirty.Area / screen;
             Blit();
         }
@@ -76,6 +77,37 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         before.AddRange(now);
         beforeBoxes.AddRange(nowBoxes);
         beforeKey = nowKey;
+    }
+
+    /// <summary>Whether the last frame showed itself in the window (only its changed boxes); if not, the host swaps.</summary>
+    public bool PresentedLastFrame { get; private set; }
+
+    /// <summary>
+    /// Software GL: the back buffer is the kept picture. It is never swapped, so it still holds the last frame;
+    /// the changed boxes are painted there and only they are shown.
+    /// </summary>
+    private void InPlace(DrawList frame, PixelBox whole, double screen)
+    {
+        if (dirty.Area >= DirectShare * screen) current = false;
+        Patch(frame, whole);
+        foreach (PixelBox box in dirty.Boxes) Paint(frame, box, whole);
+        Rlgl.DrawRenderBatchActive();
+        foreach (PixelBox box in dirty.Boxes) glx.Show(box, nowKey.Height);
+        LastShare = dirty.Area / screen;
+        PresentedLastFrame = true;
+    }
+
+    /// <summary>Turns the dirty region into what must be painted now: all of it when the picture is not the last frame's.</summary>
+    private void Patch(DrawList frame, PixelBox whole)
+    {
+        if (current) Retextured(frame);
+        else
+        {
+            dirty.Clear(nowKey.Width, nowKey.Height);
+            dirty.Add(whole);
+        }
+        texturesAt = textures.Version;
+        current = true;
     }
 
     /// <summary>Forgets the picture: the next frame paints it all.</summary>
@@ -92,22 +124,24 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
                 dirty.Add(nowBoxes[i]);
     }
 
-    /// <summary>Clears one box of the picture and draws into it every command that reaches it.</summary>
-    private void Repaint(DrawList frame, PixelBox box, PixelBox whole)
+    /// <summary>Clears one box of what is drawn to and draws into it every command that reaches it.</summary>
+    private void Paint(DrawList frame, PixelBox box, PixelBox whole)
     {
-        Raylib.BeginTextureMode(target!.Target);
         bool part = box != whole;
         if (part)
         {
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableScissorTest();
             // GL's scissor counts from the bottom row.
             Rlgl.Scissor(box.X0, nowKey.Height - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
         }
         Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
         player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), box);
-        Rlgl.DrawRenderBatchActive();
-        if (part) Rlgl.DisableScissorTest();
-        Raylib.EndTextureMode();
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
     }
 
     /// <summary>A target of the window's size (with a stencil if asked); false, and straight drawing from now on, if none can be had.</summary>

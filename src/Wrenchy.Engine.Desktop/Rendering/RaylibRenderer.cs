@@ -73,7 +73,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool DrewLastFrame { get; private set; }
 
     /// <summary>Makes the next frame draw even if nothing in the game changed (the window was resized or uncovered).</summary>
-    public void Invalidate() => lastDrawn = null;
+    public void Invalidate()
+    {
+        lastDrawn = null;
+        layer.Drop();
+    }
+
+    /// <summary>
+    /// Whether the last frame drawn was already shown in the window (on software GL only its changed boxes are, and
+    /// the back buffer is never swapped: see <see cref="ComposedFrame"/>). If so the host must not swap buffers.
+    /// </summary>
+    public bool PresentedLastFrame => compose && DrewLastFrame && layer.PresentedLastFrame;
 
     /// <summary>World sprites and particles of the last frame (after culling).</summary>
     public int WorldDrawn => frame.WorldDrawn;
