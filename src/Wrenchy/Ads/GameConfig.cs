@@ -13,8 +13,6 @@ public sealed record GameConfig
 {
     public const string FileName = "wrenchy.json";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public static GameConfig Defaults { get; } = new();
 
     /// <summary>What this run uses; the launcher reads the file, tests set what they need.</summary>
@@ -58,7 +56,7 @@ public sealed record GameConfig
         }
         try
         {
-            GameConfig config = JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), Json) ?? throw new JsonException("the file is empty");
+            GameConfig config = GameConfigReader.Read(File.ReadAllText(path));
             return config.Checked(log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

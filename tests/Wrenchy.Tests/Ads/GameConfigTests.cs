@@ -10,6 +10,9 @@ public class GameConfigTests
     [InlineData("{ not json", true, "wrenchy.example", true)]
     [InlineData("""{ "adsEnabled": false, "websiteHost": "maker.example" }""", false, "maker.example", false)]
     [InlineData("""{ "websiteHost": "https://maker.example/x" }""", true, "wrenchy.example", true)]
+    [InlineData("""{ "ADSENABLED": false, /* a note */ "unknown": [1], "WebsiteHost": "maker.example", }""", false, "maker.example", false)]
+    [InlineData("""{ "adsEnabled": "no", "websiteHost": "maker.example" }""", true, "wrenchy.example", true)]
+    [InlineData("null", true, "wrenchy.example", true)]
     public void Missing_or_broken_settings_fall_back_to_the_defaults_with_a_warning(string? text, bool ads, string host, bool warned)
     {
         string dir = Directory.CreateTempSubdirectory("wrenchy-config").FullName;
