@@ -17,7 +17,9 @@ internal static class HeaviestMoment
 {
     private const int Rounds = 2;
 
-    public sealed record Result(double EngineMs, double PlainMs, double BareMs, int Draws, int Frames, double Painted);
+    /// <summary>Median wall milliseconds a frame, and CPU milliseconds a frame (all the process's threads, the GL driver's included).</summary>
+    public sealed record Result(double EngineMs, double PlainMs, double BareMs, int Draws, int Frames, double Painted,
+        double EngineCpuMs, double PlainCpuMs, double BareCpuMs);
 
     /// <param name="start">Starts the scene afresh and plays it to its heaviest moment, pictures loaded.</param>
     public static Result Measure(Func<ScenePlay> start, RaylibRenderer renderer, int frames, Log log)
@@ -28,11 +30,13 @@ internal static class HeaviestMoment
         List<double> engine = [], flat = [], bare = [];
         double painted = 0;
         int draws = 0, counted = 0;
+        var cpu = new double[3];
         for (int round = 0; round < Rounds; round++)
         {
-            Pass(start(), renderer, frames, engine, () => { painted += renderer.PaintedShare; counted++; });
-            Pass(start(), plain, frames, flat, null);
+            cpu[0] += Pass(start(), renderer, frames, engine, () => { painted += renderer.PaintedShare; counted++; });
+            cpu[1] += Pass(start(), plain, frames, flat, null);
             ScenePlay play = start();
+            TimeSpan before = Cpu();
             for (int i = 0; i < frames && !play.Done; i++)
             {
                 play.Frame();
@@ -44,22 +48,34 @@ internal static class HeaviestMoment
                 Raylib.EndDrawing();
                 bare.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
+            // The bare pass's snapshots are counted too; they are small beside the drawing.
+            cpu[2] += (Cpu() - before).TotalMilliseconds;
         }
         renderer.Compose = composing;
-        return new Result(Median(engine), Median(flat), Median(bare), draws, engine.Count / Rounds, painted / Math.Max(1, counted));
+        return new Result(Median(engine), Median(flat), Median(bare), draws, engine.Count / Rounds, painted / Math.Max(1, counted),
+            cpu[0] / Math.Max(1, engine.Count), cpu[1] / Math.Max(1, flat.Count), cpu[2] / Math.Max(1, bare.Count));
     }
 
     /// <summary>The renderer's frames, each drawn and shown as the window's frame loop does; the first, which paints everything, not timed.</summary>
-    private static void Pass(ScenePlay play, RaylibRenderer renderer, int frames, List<double> into, Action? after)
+    /// <returns>The CPU milliseconds the timed frames took, the scene's updates between them included.</returns>
+    private static double Pass(ScenePlay play, RaylibRenderer renderer, int frames, List<double> into, Action? after)
     {
         renderer.Invalidate();
         Frame(play, renderer);
+        TimeSpan before = Cpu();
         for (int i = 0; i < frames && !play.Done; i++)
         {
             play.Frame();
             into.Add(Frame(play, renderer));
             after?.Invoke();
         }
+        return (Cpu() - before).TotalMilliseconds;
+    }
+
+    private static TimeSpan Cpu()
+    {
+        using Process self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     private static double Frame(ScenePlay play, RaylibRenderer renderer)

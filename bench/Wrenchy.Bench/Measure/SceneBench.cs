@@ -78,8 +78,9 @@ internal static class SceneBench
         }
         HeaviestMoment.Result h = HeaviestMoment.Measure(Start, renderer, Frames, log);
         ScenePlay play = Start();
-        Console.WriteLine($"    scene {scene} {SceneIds.Name(scene)}: heaviest at {heaviest * ScenePlay.Step:0.0} s ({visible} live), {h.Frames} frames on: engine {h.EngineMs:0.00} ms ({h.Painted:P0} of the window painted a frame)  "
-            + $"bare {h.BareMs:0.00} ms ({h.Draws} draws)  -> {h.EngineMs / h.BareMs:0.00} x;  every command drawn {h.PlainMs:0.00} ms -> {h.PlainMs / h.BareMs:0.00} x");
+        Console.WriteLine($"    scene {scene} {SceneIds.Name(scene)}: heaviest at {heaviest * ScenePlay.Step:0.0} s ({visible} live), {h.Frames} frames on, {h.Painted:P0} of the window painted a frame:");
+        Console.WriteLine($"      engine {h.EngineMs:0.00} ms  bare {h.BareMs:0.00} ms ({h.Draws} draws)  -> {h.EngineMs / h.BareMs:0.00} x;  every command drawn {h.PlainMs:0.00} ms -> {h.PlainMs / h.BareMs:0.00} x");
+        Console.WriteLine($"      CPU a frame: engine {h.EngineCpuMs:0.00} ms  bare {h.BareCpuMs:0.00} ms  -> {h.EngineCpuMs / h.BareCpuMs:0.00} x;  every command drawn {h.PlainCpuMs:0.00} ms -> {h.PlainCpuMs / h.BareCpuMs:0.00} x");
 
         while (!play.Done) play.Frame();
         if (play.Requested is int next) Console.WriteLine($"      change to scene {next} {SceneIds.Name(next)}: {Change(play, scene, renderer):0.0} ms{Pictures()}");
