@@ -49,5 +49,10 @@ public class FrameDiffTests
         region.Clear(1920, 1080);
         region.Add(new PixelBox(-50, -50, 5000, 5000));
         Assert.Equal([new PixelBox(0, 0, 1920, 1080)], region.Boxes);
+        // A window shrunk to nothing has nothing to repaint.
+        region.Clear(0, 0);
+        region.Add(new PixelBox(0, 0, 100, 100));
+        Assert.Empty(region.Boxes);
+        Assert.Equal(0, region.Area);
     }
 }

@@ -147,7 +147,8 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     /// <summary>A target of the window's size (with a stencil if asked); false, and straight drawing from now on, if none can be had.</summary>
     private bool Ready(bool stencil)
     {
-        if (failed) return false;
+        // A window shrunk to nothing (minimised) is drawn straight; it is not a failure.
+        if (failed || nowKey.Width <= 0 || nowKey.Height <= 0) return false;
         if (target is not null && target.Width == nowKey.Width && target.Height == nowKey.Height && (target.HasStencil || !stencil)) return true;
         target?.Dispose();
         target = LayerTarget.Create(nowKey.Width, nowKey.Height, stencil);
