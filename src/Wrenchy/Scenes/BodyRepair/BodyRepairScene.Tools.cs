@@ -57,7 +57,7 @@ public static partial class BodyRepairScene
         Empty(rt, "Nozzle", ToolArt.WelderNozzle, welder);
         SceneObject flame = Sprite(rt, BodyRepairTasks.Welding.Worker!, "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
             pivotFromCentre: ToolArt.FlameBase).Tagged(Tags.Flame).Inactive();
-        // Only the hot end of the flame welds.
+        // The flame welds where it leaves the nozzle, the point a child aims.
         Box(flame, enabled: true, size: FlameBox, offset: ToolArt.FlameHotSpot - ToolArt.FlameBase);
         Welding welding = flame.AddComponent(new Welding { parent = welder });
         BodyRepairEffects.WeldSparks(rt, flame);
