@@ -29,6 +29,7 @@ public static partial class DecorationScene
         dc.paints = Row(rt, canvas, "Paint", DecorationArt.Paints.Length, DecorationArt.Swatch, dc.PaintColor);
         dc.Rims = Row(rt, canvas, "Rim", DecorationArt.Rims.Length, i => DecorationArt.Rims[i], dc.OnClickRimChange);
         dc.Stickers = Row(rt, canvas, "StickerChoice", DecorationArt.Stickers.Length, i => DecorationArt.Stickers[i], dc.OnclickStickerAdd);
+        for (int i = 0; i < dc.Stickers.Length; i++) dc.Stickers[i].AddComponent(new StickerPull { Choice = i, Dc = dc });
     }
 
     /// <summary>A row of choice buttons across the top, shrunk to nothing until its task opens it.</summary>

@@ -133,6 +133,36 @@ public sealed partial class Decorecontroller : ScreenController
         car.stickers.StickerMask.SetActive(true);
     }
 
+    /// <summary>
+    /// A drag out of a sticker choice: the choice is made as a tap makes it, but the sticker comes at once, ready
+    /// to be taken (<see cref="TakeSticker"/>). False when there is no sticker to place (none chosen car, or placed).
+    /// </summary>
+    public bool PullSticker(int num)
+    {
+        if (Car is not Cars car || car.stickers.Sticker.GetComponent<Drag>() is not Drag drag) return false;
+        stickernum = num;
+        SoundManager_Own.Instance?.Click();
+        HideChoices(Stickers, () => { });
+        SceneObject sticker = car.stickers.Sticker;
+        if (Pick(StickersSprite, num, "sticker") is Sprite art) sticker.SetSprite(art);
+        sticker.SetActive(true);
+        car.stickers.StickerMask.SetActive(true);
+        if (sticker.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
+        drag.Enabled = true;
+        return true;
+    }
+
+    /// <summary>The pulled sticker, full-size, goes under the finger, and the finger's press goes on with it.</summary>
+    public void TakeSticker()
+    {
+        if (Car?.stickers.Sticker is not SceneObject sticker || sticker.GetComponent<BoxCollider>() is not { IsLive: true } box) return;
+        Runtime.Tweener.Kill(sticker.Transform);
+        sticker.Transform.LocalScale = Vector3.One;
+        Vector3 finger = Runtime.Pointer.WorldPosition;
+        sticker.Transform.Position = finger with { Z = sticker.Transform.Position.Z };
+        Runtime.Pointer.HandOver(box);
+    }
+
     private void ShowChoices(int button, SceneObject[] group)
     {
         SoundManager_Own.Instance?.Click();
