@@ -3,6 +3,7 @@ using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
@@ -31,6 +32,7 @@ public static partial class DecorationScene
 
         var dc = rt.CreateObject("Decorecontroller").AddComponent<Decorecontroller>();
         StageFurniture kit = StageKit.Build(rt, dc, ScreenControls.Stage);
+        HintHand.Build(rt);
         CarParts[] cars = [.. GameCars.All.Select(car => BuildCar(rt, car))];
         SceneObject brush = BuildBrush(rt, dc);
         BuildButtons(rt, dc, kit.Canvas);

@@ -7,6 +7,7 @@ using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Scenes.Decoration;
@@ -69,6 +70,7 @@ public sealed partial class Decorecontroller : ScreenController
     {
         stickerOpened = true;
         ShowChoices(0, Stickers);
+        HintHand.Of(Runtime)?.Show(StickerHint);
     }
 
     public void PaintColor(int num)
@@ -86,6 +88,7 @@ public sealed partial class Decorecontroller : ScreenController
         brush.SetActive(true);
         if (brush.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
         if (brush.GetComponent<PointerMovement>() is PointerMovement follow) follow.Enabled = true;
+        HintHand.Of(Runtime)?.Show(BrushHint);
     }
 
     public void OnClickRimChange(int num)
