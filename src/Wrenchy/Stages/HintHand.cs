@@ -22,7 +22,10 @@ public sealed class HintHand : Component
     public const float InSeconds = 0.3f, PressSeconds = 0.25f, CarrySeconds = 1.1f, MotionSeconds = 1.8f, OutSeconds = 0.45f;
 
     /// <summary>The glove's size in world units, and where its fingertip is from the picture's centre.</summary>
-    private static readonly Vector2 HandSize = new(1.1f, 1.26f), Fingertip = new(-0.13f, 0.55f);
+    private static readonly Vector2 HandSize = new(1.4f, 1.6f), Fingertip = new(-0.16f, 0.7f);
+
+    /// <summary>The smallest circle the glove draws round a spot's centre.</summary>
+    private const float CircleRadius = 1.3f;
 
     /// <summary>How far the glove comes down onto the tool, and how much it squashes while it presses.</summary>
     private const float Approach = 0.45f, Pressed = 0.86f;
@@ -173,7 +176,7 @@ public sealed class HintHand : Component
         if (turned != 0) at = p.Centre + Rotate(at - p.Centre, turned);
         r.Transform.Position = new Vector3(at, 0);
         r.Transform.Rotation = g.Rotation + turned;
-        r.Color = Color.White.WithAlpha(0.55f * alpha);
+        r.Color = Color.White.WithAlpha(0.8f * alpha);
     }
 
     /// <summary>The fingertip in the motion at a share of it, and the angle a circle has turned (degrees, counterclockwise).</summary>
@@ -186,8 +189,11 @@ public sealed class HintHand : Component
                 float s = MathF.Sin(k * MathF.Tau * 3);
                 return (p.To + new Vector2(s * p.Reach, -MathF.Abs(s) * p.Reach * 0.25f), 0);
             case HintMotion.CircleCcw:
+                // Out to a circle the size a child's finger draws round a bolt, then once round.
                 float degrees = 360f * Smooth(k);
-                return (p.Centre + Rotate(p.To - p.Centre, degrees), degrees);
+                Vector2 arm = p.To - p.Centre;
+                float r = arm.Length(), wide = float.Lerp(r, MathF.Max(r, CircleRadius), Smooth(k * 6));
+                return (p.Centre + Rotate(r > 0 ? arm * (wide / r) : arm, degrees), degrees);
             case HintMotion.Press:
                 return (p.To + new Vector2(0, -0.12f * MathF.Abs(MathF.Sin(k * MathF.Tau))), 0);
             default:

@@ -60,6 +60,9 @@ public sealed record HintPath(Vector2 From, Vector2 To, HintMotion Motion, HintG
             && (tool.GetComponent<PointerFollower>() is { IsLive: true } || tool.GetComponent<PointerMovement>() is { IsLive: true });
     }
 
+    /// <summary>The point of a tool that does the work: its working part's box, or its pivot when the tool works itself.</summary>
+    public static Vector2 WorkPoint(SceneObject tool, SceneObject worker) => worker == tool ? Point(tool) : BoxCentre(worker);
+
     /// <summary>
     /// The tool pressed at the middle of its box and carried so that its working part lands on the target point;
     /// null when the tool cannot be taken now.
@@ -70,7 +73,7 @@ public sealed record HintPath(Vector2 From, Vector2 To, HintMotion Motion, HintG
         ArgumentNullException.ThrowIfNull(worker);
         if (!Grabbable(tool)) return null;
         Vector2 from = BoxCentre(tool);
-        Vector2 to = target + (from - BoxCentre(worker));
+        Vector2 to = target + (from - WorkPoint(tool, worker));
         return new HintPath(from, to, motion, HintGhost.Of(tool, shownPart), target, reach);
     }
 }

@@ -51,7 +51,7 @@ public class HintHandTests
         Assert.True(host.StepUntil(() => hand.Showing, 1.5f), "the hand plays as soon as the task is armed");
         HintPath path = hand.Current!;
         Assert.True(Inside(a.Tool, path.From), "the hand presses on the tool");
-        Vector2 reached = HintPath.BoxCentre(a.Worker) + (path.To - path.From);
+        Vector2 reached = HintPath.WorkPoint(a.Tool, a.Worker) + (path.To - path.From);
         Assert.Contains(a.Spots, s => Inside(s, reached));
         Assert.Equal(HintMotions.Of(a.Gesture), path.Motion);
 
