@@ -42,6 +42,8 @@ public sealed class screwdriveRotation : Component
     /// <summary>The furthest counterclockwise unwound angle reached: the ratchet's catch.</summary>
     private float furthest;
 
+    private bool holding;
+
     public event Action? ActionDownEvent;
     public event Action? ActionMoveEvent;
     public event Action? ActionUpEvent;
@@ -65,10 +67,18 @@ public sealed class screwdriveRotation : Component
     protected override void OnStart()
     {
         count = 0;
-        // Engaged in the middle of a drag: the ratchet takes hold where the finger is, so nothing jumps.
+        CoverTheCircle();
+    }
+
+    /// <summary>
+    /// The ratchet takes hold where the finger is now. Engaged in the middle of a drag, the first report can come
+    /// before the start step, so the first drag takes hold too rather than turning by the finger's whole angle.
+    /// </summary>
+    private void TakeHold()
+    {
         lastAngle = PointerAngle;
         unwound = furthest = 0;
-        CoverTheCircle();
+        holding = true;
     }
 
     /// <summary>
@@ -90,8 +100,7 @@ public sealed class screwdriveRotation : Component
     protected override void OnPointerPress()
     {
         baseAngle = PointerAngle - Transform.Rotation;
-        lastAngle = PointerAngle;
-        unwound = furthest = 0;
+        TakeHold();
         Sounds?.WrenchSound();
         ActionDownEvent?.Invoke();
     }
@@ -99,6 +108,7 @@ public sealed class screwdriveRotation : Component
     protected override void OnPointerDrag()
     {
         Sounds?.WrenchSound();
+        if (!holding) TakeHold();
         float now = PointerAngle;
         float d = Affine.ShortestTurn(lastAngle, now);
         lastAngle = now;

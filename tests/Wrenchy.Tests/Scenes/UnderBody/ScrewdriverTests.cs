@@ -31,10 +31,21 @@ public class ScrewdriverTests
     private void Engage(int bolt)
     {
         Vector2 grab = At(Screwdriver) + new Vector2(1f, 0);
+        float upright = Screwdriver.Transform.Rotation;
         host.PressWorld(grab);
         host.Step();
-        host.DragWorld(At(Lp.screwBolts[bolt]) + (grab - At(Screwdriver)), 20);
+        Vector2 to = At(Lp.screwBolts[bolt]) + (grab - At(Screwdriver));
+        for (int i = 1; i <= 20 && !Turning; i++)
+        {
+            host.MoveWorld(Vector2.Lerp(grab, to, i / 20f));
+            host.Step();
+        }
+        // It snaps on with the finger wherever it is round the bolt: the finger has not circled, nothing turns.
+        Assert.True(Turning);
+        Assert.Equal(upright, Screwdriver.Transform.Rotation, 3);
         host.Step(2);
+        Assert.Equal(upright, Screwdriver.Transform.Rotation, 3);
+        host.DragWorld(to, 5);
         host.Release();
         host.Step();
         Assert.True(Turning);
