@@ -176,7 +176,8 @@ public sealed class HintHand : Component
         if (turned != 0) at = p.Centre + Rotate(at - p.Centre, turned);
         r.Transform.Position = new Vector3(at, 0);
         r.Transform.Rotation = g.Rotation + turned;
-        r.Color = Color.White.WithAlpha(0.8f * alpha);
+        Color tint = g.Tint ?? Color.White;
+        r.Color = tint.WithAlpha(tint.A * 0.8f * alpha);
     }
 
     /// <summary>The fingertip in the motion at a share of it, and the angle a circle has turned (degrees, counterclockwise).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
+using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Tools;
@@ -8,15 +9,16 @@ namespace Wrenchy.Stages;
 
 /// <summary>A see-through copy of a tool's picture that the hint hand carries: the tool itself never moves.</summary>
 /// <param name="Part">A part shown with the tool (the welder's flame), at its offset from the tool.</param>
-public sealed record HintGhost(Sprite Art, Vector2 At, float Rotation, Vector2 Scale, HintGhost? Part = null)
+/// <param name="Tint">The tool's colour (a brush dipped in its paint).</param>
+public sealed record HintGhost(Sprite Art, Vector2 At, float Rotation, Vector2 Scale, HintGhost? Part = null, Color? Tint = null)
 {
     /// <summary>A copy of the tool's picture where it stands, or null for a tool without one.</summary>
     public static HintGhost? Of(SceneObject tool, SceneObject? part = null)
     {
         ArgumentNullException.ThrowIfNull(tool);
-        if (tool.GetComponent<SpriteRenderer>()?.Sprite is not Sprite art) return null;
+        if (tool.GetComponent<SpriteRenderer>() is not { Sprite: Sprite art } look) return null;
         HintGhost? shown = part is null ? null : Of(part);
-        return new HintGhost(art, HintPath.Point(tool), tool.Transform.Rotation, tool.Transform.LossyScale, shown);
+        return new HintGhost(art, HintPath.Point(tool), tool.Transform.Rotation, tool.Transform.LossyScale, shown, look.Color);
     }
 }
 

@@ -8,11 +8,20 @@ namespace Wrenchy.Scenes.Decoration;
 
 public sealed partial class Decorecontroller
 {
-    /// <summary>The brush carried onto the first patch still unpainted and rubbed there.</summary>
+    /// <summary>
+    /// The brush rubbing the middle of the body: it jumps under a finger wherever it touches, so the glove goes
+    /// straight to the car with the brush (bristles and all) under its fingertip.
+    /// </summary>
     private HintPath? BrushHint()
     {
-        SceneObject? piece = Car?.paint.SpriteMask.Children.FirstOrDefault(p => p.ActiveSelf);
-        return piece is null ? null : HintPath.Carry(brush, brush, HintPath.Point(piece), HintMotion.Rub, reach: 1f);
+        if (Car is not Cars car || !HintPath.Grabbable(brush)) return null;
+        Vector2 middle = HintPath.Point(car.paint.PaintColor);
+        SceneObject? piece = car.paint.SpriteMask.Children.Where(p => p.ActiveSelf)
+            .MinBy(p => Vector2.DistanceSquared(HintPath.Point(p), middle));
+        if (piece is null || HintGhost.Of(brush, brush.FindChild("Tip")) is not HintGhost look) return null;
+        Vector2 at = HintPath.Point(piece);
+        HintGhost onCar = look with { At = at, Part = look.Part is HintGhost tip ? tip with { At = at } : null };
+        return new HintPath(at, at, HintMotion.Rub, onCar, at, Reach: 1f);
     }
 
     /// <summary>
