@@ -66,6 +66,8 @@ public sealed class HintHand : Component
     /// <summary>Shows what the source gives now, and again whenever the screen has been left alone a while.</summary>
     public void Show(Func<HintPath?> what)
     {
+        // A new task's hint takes over at once from the last one's.
+        Hide();
         source = what;
         idle = ReplaySeconds;
     }

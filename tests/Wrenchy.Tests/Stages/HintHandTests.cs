@@ -110,4 +110,52 @@ public class HintHandTests
         host.StepSeconds(HintHand.Total);
         Assert.Equal(turn, a.Tool.Transform.Rotation);
     }
+
+    [Fact]
+    public void The_mirror_close_up_shows_its_tools_one_after_another_each_carried_onto_its_target()
+    {
+        HeadlessHost host = BodyRepairSceneTests.Start(2);
+        HintHand hand = HintHand.Of(host.Runtime)!;
+        UPController.Taskcounter = BodyRepairTasks.All.Length;
+        Assert.True(host.StepUntil(() => hand.Showing, 0.5f), "the hand plays as the close-up opens");
+        SceneObject popUp = host.Runtime.FindSingle<UPController>()!.CarPopUp[1];
+        SceneObject pliers = popUp.FindChild("Pliers")!, broken = popUp.FindChild("BrokenTarget")!;
+        Assert.True(Inside(pliers, hand.Current!.From));
+        Assert.True(Inside(broken, HintPath.WorkPoint(pliers, pliers) + hand.Current.To - hand.Current.From));
+
+        host.PressWorld(HintPath.BoxCentre(pliers));
+        Assert.False(hand.Showing);
+        host.DragWorld(HintPath.BoxCentre(broken), 15);
+        host.Release();
+        SceneObject gun = popUp.FindChild("GlueGun")!;
+        Assert.True(host.StepUntil(() => hand.Showing, HintHand.ReplaySeconds + 1.5f));
+        Assert.True(Inside(gun, hand.Current!.From));
+        Assert.True(Inside(popUp.FindChild("SiliconCase")!, HintPath.WorkPoint(gun, gun) + hand.Current.To - hand.Current.From));
+    }
+
+    [Fact]
+    public void Decoration_shows_the_brush_rubbing_the_body_and_the_sticker_carried_onto_it_from_its_choice_then_from_where_it_waits()
+    {
+        HeadlessHost host = Wrenchy.Tests.Scenes.Decoration.DecorationTests.Start(3);
+        HintHand hand = HintHand.Of(host.Runtime)!;
+        var dc = host.Runtime.FindSingle<Wrenchy.Scenes.Decoration.Decorecontroller>()!;
+        dc.OnClickPaint();
+        dc.PaintColor(2);
+        Assert.True(host.StepUntil(() => hand.Showing, 0.5f));
+        Assert.Equal(HintMotion.Rub, hand.Current!.Motion);
+        Assert.Contains(dc.obj[2].paint.SpriteMask.Children, p => p.ActiveSelf && Inside(p, hand.Current.To));
+
+        dc.OnclickSticker();
+        Assert.True(host.StepUntil(() => hand.Showing && hand.Current!.Motion == HintMotion.Carry, 3f));
+        Vector2 button = host.Runtime.MainCamera.ScreenToWorld(dc.Stickers[0].GetComponent<Engine.Ui.UiRect>()!.ScreenCenter).AsVector2();
+        Assert.True(Vector2.Distance(button, hand.Current!.From) < 0.05f, "the hand presses on the first sticker choice");
+        SceneObject sticker = dc.obj[2].stickers.Sticker, zone = sticker.Parent!.FindChild("StickerZone")!;
+        Assert.True(Inside(zone, hand.Current.To));
+
+        host.Tap(dc.Stickers[1]);
+        Assert.True(host.StepUntil(() => HintPath.Grabbable(sticker), 4f));
+        Assert.True(host.StepUntil(() => hand.Showing, HintHand.ReplaySeconds + 0.5f));
+        Assert.True(Inside(sticker, hand.Current!.From));
+        Assert.True(Inside(zone, HintPath.WorkPoint(sticker, sticker.FindChild("Heart")!) + hand.Current.To - hand.Current.From));
+    }
 }
