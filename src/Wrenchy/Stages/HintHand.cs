@@ -81,7 +81,8 @@ public sealed class HintHand : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Pointer.IsDown)
+        // A touch this frame, even a tap quicker than a frame, or a finger held down.
+        if (Runtime.Pointer.IsDown || Runtime.Pointer.TouchCount > 0)
         {
             Hide();
             idle = 0;

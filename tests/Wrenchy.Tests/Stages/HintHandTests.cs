@@ -76,8 +76,14 @@ public class HintHandTests
         Assert.True(host.StepUntil(() => hand.Showing, 1.5f));
         host.StepSeconds(1f);
         Assert.True(hand.Hand.Enabled);
-        host.PressWorld(new Vector2(8f, -4.5f));
+        // A tap quicker than a frame hides it too.
+        host.Input.PushDown(host.ToScreen(new Vector2(8f, -4.5f)));
+        host.Input.PushUp(host.ToScreen(new Vector2(8f, -4.5f)));
+        host.Step();
         Assert.False(hand.Showing || hand.Hand.Enabled || hand.Ghost.Enabled);
+        host.StepSeconds(1f);
+        host.PressWorld(new Vector2(8f, -4.5f));
+        Assert.False(hand.Showing);
         host.StepSeconds(5f);
         Assert.False(hand.Showing, "not while the finger is down");
         host.Release();
