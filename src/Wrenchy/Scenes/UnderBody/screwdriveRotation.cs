@@ -10,7 +10,8 @@ namespace Wrenchy.Scenes.UnderBody;
 /// <summary>
 /// The screwdriver's turn mode: it turns about its pivot (on the bolt) with the pointer, but only
 /// counterclockwise as the player sees the screen, as a ratchet: the pointer's angle is unwound from the press,
-/// and the screwdriver follows only past the furthest counterclockwise angle reached. After 180 frames of
+/// and the screwdriver follows only past the furthest counterclockwise angle reached (the catch slipping back
+/// behind a finger going clockwise, so it takes hold again within a few degrees). After 180 frames of
 /// turning the bolt is out. While it turns, its box covers the circle a finger draws round the bolt.
 /// </summary>
 #pragma warning disable CS8981 // the scenes bind to this name
@@ -31,6 +32,9 @@ public sealed class screwdriveRotation : Component
     /// </summary>
     public const float MaxStepDegrees = 90f;
 
+    /// <summary>How far the ratchet's catch trails a finger going back clockwise.</summary>
+    public const float SlackDegrees = 10f;
+
     public float baseAngle;
 
     /// <summary>Frames in which the screwdriver turned, for the bolt it is on.</summary>
@@ -39,7 +43,7 @@ public sealed class screwdriveRotation : Component
     /// <summary>The pointer's angle at the last report, and its unwound travel since the press (counterclockwise up).</summary>
     private float lastAngle, unwound;
 
-    /// <summary>The furthest counterclockwise unwound angle reached: the ratchet's catch.</summary>
+    /// <summary>The furthest counterclockwise unwound angle reached, or less once the finger went back: the ratchet's catch.</summary>
     private float furthest;
 
     private bool holding;
@@ -114,6 +118,9 @@ public sealed class screwdriveRotation : Component
         lastAngle = now;
         if (MathF.Abs(d) >= MaxStepDegrees) furthest = unwound;
         else unwound += d;
+        // Going back clockwise the catch slips along behind the finger, Slack behind it: circling the wrong way for
+        // a while leaves no dead turns to unwind, and a finger's jitter still turns nothing.
+        furthest = MathF.Min(furthest, unwound + SlackDegrees);
         float past = unwound - furthest;
         if (past > StillDegrees)
         {

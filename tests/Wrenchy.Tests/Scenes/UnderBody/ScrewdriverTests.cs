@@ -80,11 +80,13 @@ public class ScrewdriverTests
         Assert.Equal(facing, Screwdriver.Transform.Rotation);
         Assert.Equal(0, screwdriveRotation.count);
 
-        // Back the same way round first: only past the furthest counterclockwise point does it turn.
-        Circle(pivot, reached, 1080 - 8, 1.5f);
+        // Turning back the right way, it takes hold within a few degrees, with no dead turns to unwind first.
+        float back = Circle(pivot, reached, 8, 1.5f);
         Assert.Equal(facing, Screwdriver.Transform.Rotation);
         Assert.Equal(0, screwdriveRotation.count);
-        Circle(pivot, start - 8, 360 * 3, 1.5f);
+        Circle(pivot, back, 8, 1.5f);
+        Assert.True(screwdriveRotation.count > 0);
+        Circle(pivot, back + 8, 360 * 3, 1.5f);
         Assert.False(Lp.screwBolts[0].ActiveSelf);
         Assert.False(Turning);
     }
@@ -108,6 +110,19 @@ public class ScrewdriverTests
         Circle(pivot, 220, 4);
         Assert.Equal(counted + 1, screwdriveRotation.count);
         Assert.Equal(angle + 4, Screwdriver.Transform.Rotation, 2);
+
+        // Across again close by the bolt, in three quick clockwise sweeps: the way on counterclockwise is no
+        // longer than the ratchet's slack.
+        angle = Screwdriver.Transform.Rotation;
+        counted = screwdriveRotation.count;
+        for (int i = 1; i <= 3; i++)
+        {
+            host.MoveWorld(Round(pivot, 224 - 60 * i, 0.25f));
+            host.Step();
+        }
+        Assert.Equal(angle, Screwdriver.Transform.Rotation, 3);
+        Circle(pivot, 224 - 180, 12, 0.25f);
+        Assert.True(screwdriveRotation.count > counted, "it turns again within the slack");
     }
 
     /// <summary>Turns the bolt the screwdriver sits on all the way out, then lets go.</summary>
