@@ -165,7 +165,7 @@ public sealed class HintHand : Component
         if (p.Ghost is not HintGhost g) return;
         // The copy keeps the offset the tool had from the press point; it stays on the spot when the hand lets go,
         // and a circling hand turns it about the spot's centre instead of carrying it round.
-        Vector2 moved = p.Motion == HintMotion.Press || time < carry ? Vector2.Zero
+        Vector2 moved = time < carry ? Vector2.Zero
             : time < motion || (time < done && p.Motion == HintMotion.Rub) ? finger - p.From
             : p.To - p.From;
         Place(Ghost, g, moved, turned, p, alpha);
@@ -189,7 +189,7 @@ public sealed class HintHand : Component
         switch (p.Motion)
         {
             case HintMotion.Rub:
-                // Three strokes to and fro, each a little lower, as a child scrubs.
+                // Three strokes to and fro in a shallow arc, as a child scrubs.
                 float s = MathF.Sin(k * MathF.Tau * 3);
                 return (p.To + new Vector2(s * p.Reach, -MathF.Abs(s) * p.Reach * 0.25f), 0);
             case HintMotion.CircleCcw:
@@ -198,8 +198,6 @@ public sealed class HintHand : Component
                 Vector2 arm = p.To - p.Centre;
                 float r = arm.Length(), wide = float.Lerp(r, MathF.Max(r, CircleRadius), Smooth(k * 6));
                 return (p.Centre + Rotate(r > 0 ? arm * (wide / r) : arm, degrees), degrees);
-            case HintMotion.Press:
-                return (p.To + new Vector2(0, -0.12f * MathF.Abs(MathF.Sin(k * MathF.Tau))), 0);
             default:
                 return (p.To, 0);
         }

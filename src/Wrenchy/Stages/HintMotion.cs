@@ -11,9 +11,6 @@ public enum HintMotion
 
     /// <summary>Carries the tool to the spot and circles counterclockwise round the spot's centre.</summary>
     CircleCcw,
-
-    /// <summary>Presses where it stands, twice, and carries nothing.</summary>
-    Press,
 }
 
 public static class HintMotions
