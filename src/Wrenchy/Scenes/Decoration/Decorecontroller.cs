@@ -149,18 +149,19 @@ public sealed partial class Decorecontroller : ScreenController
         SceneObject sticker = car.stickers.Sticker;
         if (Pick(StickersSprite, num, "sticker") is Sprite art) sticker.SetSprite(art);
         sticker.SetActive(true);
+        // Whole at once: a finger let go before the sticker reached it finds it waiting where stickers wait.
+        Runtime.Tweener.Kill(sticker.Transform);
+        sticker.Transform.LocalScale = Vector3.One;
         car.stickers.StickerMask.SetActive(true);
         if (sticker.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
         drag.Enabled = true;
         return true;
     }
 
-    /// <summary>The pulled sticker, full-size, goes under the finger, and the finger's press goes on with it.</summary>
+    /// <summary>The pulled sticker goes under the finger, and the finger's press goes on with it.</summary>
     public void TakeSticker()
     {
         if (Car?.stickers.Sticker is not SceneObject sticker || sticker.GetComponent<BoxCollider>() is not { IsLive: true } box) return;
-        Runtime.Tweener.Kill(sticker.Transform);
-        sticker.Transform.LocalScale = Vector3.One;
         Vector3 finger = Runtime.Pointer.WorldPosition;
         sticker.Transform.Position = finger with { Z = sticker.Transform.Position.Z };
         Runtime.Pointer.HandOver(box);

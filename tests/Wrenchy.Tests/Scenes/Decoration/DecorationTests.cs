@@ -212,4 +212,24 @@ public class DecorationTests
         host.Release();
         Assert.Equal(1, Decorecontroller.counter);
     }
+
+    [Fact]
+    public void A_finger_let_go_as_soon_as_it_pulls_a_sticker_out_leaves_it_whole_where_stickers_wait()
+    {
+        HeadlessHost host = Start(4);
+        var dc = host.Runtime.FindSingle<Decorecontroller>()!;
+        dc.OnclickSticker();
+        host.StepSeconds(2f);
+        SceneObject sticker = dc.obj[3].stickers.Sticker;
+        Vector2 button = dc.Stickers[1].GetComponent<UiRect>()!.ScreenCenter;
+        host.PressScreen(button);
+        host.Input.PushPosition(button + new Vector2(0, 40));
+        host.Step();
+        host.Release();
+        host.StepSeconds(2f);
+        Assert.True(sticker.ActiveSelf);
+        Assert.Equal(Vector3.One, sticker.Transform.LocalScale);
+        Near(sticker.Parent!.Transform.TransformPoint(DecorationScene.StickerRest), At(sticker));
+        Assert.True(sticker.GetComponent<Drag>() is { IsLive: true } && sticker.GetComponent<BoxCollider>() is { IsLive: true });
+    }
 }
