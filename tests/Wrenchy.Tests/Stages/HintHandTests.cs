@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Autoplay;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Physics;
@@ -163,5 +164,25 @@ public class HintHandTests
         Assert.True(host.StepUntil(() => hand.Showing, HintHand.ReplaySeconds + 0.5f));
         Assert.True(Inside(sticker, hand.Current!.From));
         Assert.True(Inside(zone, HintPath.WorkPoint(sticker, sticker.FindChild("Heart")!) + hand.Current.To - hand.Current.From));
+    }
+
+    [Fact]
+    public void The_car_wash_shows_each_tool_rubbing_the_layer_it_works_in_turn()
+    {
+        HeadlessHost host = CarwashSceneTests.Start(4);
+        HintHand hand = HintHand.Of(host.Runtime)!;
+        CarwashController wash = host.Runtime.FindSingle<CarwashController>()!;
+        var player = new PointerScript(host.Runtime, host.Input);
+        foreach (StageTask<CarwashController> task in CarwashTasks.All)
+        {
+            Assert.True(host.StepUntil(() => wash.btns[task.Index].Interactable, 10f));
+            host.Tap(task.IconName);
+            Assert.True(host.StepUntil(() => hand.Showing, 2f), $"the {task.Tool} is shown as soon as it is armed");
+            SceneObject tool = task.ToolOf(wash), layer = task.ArmedSpots(wash).Single().Spot;
+            Assert.True(Inside(tool, hand.Current!.From));
+            Assert.True(Inside(layer, HintPath.WorkPoint(tool, task.WorkerOf(wash)) + hand.Current.To - hand.Current.From));
+            Assert.Equal(HintMotion.Rub, hand.Current.Motion);
+            host.Run(CarwashPlayer.Task(player, wash, task), 90f);
+        }
     }
 }
