@@ -59,6 +59,7 @@ public static partial class CarwashScene
         SceneObject tool = Sprite(rt, name, art, at, ToolOrder, pivotFromCentre: HangPivot);
         Box(tool, enabled: false, size: gripSize, offset: grip);
         tool.AddComponent(new Drag { Enabled = false });
+        tool.AddComponent<Offstage>();
         return tool;
     }
 
