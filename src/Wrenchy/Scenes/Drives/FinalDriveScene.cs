@@ -50,7 +50,7 @@ public static class FinalDriveScene
         bg.Endpos2 = two;
         bg.cars = [.. cars.Select(c => c.Root)];
         bg.obj = [.. records];
-        bg.CarRims = [.. DecorationArt.Rims.Select(a => rt.Art.Get(a))];
+        bg.CarRims = [.. DecorationArt.Rims.Select(a => CarDressing.ChosenRim(rt, a))];
         bg.CarStickers = [.. DecorationArt.Stickers.Select(a => rt.Art.Get(a))];
         bg.screenfader = fader.Inactive();
         // A photo of the decorated car for the family, taken whenever the camera is tapped during the drive.
