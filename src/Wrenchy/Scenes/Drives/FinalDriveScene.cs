@@ -20,7 +20,8 @@ public static class FinalDriveScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#FFF0D6");
-        Surround(rt, above: "#D9C0E1", below: "#7CCD9C");
+        // The sky picture's top and the grass's foot go on past the street.
+        Surround(rt, above: "#C7B6F5", below: "#6CC48F");
         StageKit.Music(rt);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
         SceneObject street = Street.Build(rt, "bg/sky-evening", "bg/final");
