@@ -39,21 +39,25 @@ public class LayoutTests
     }
 
     /// <summary>
-    /// A round played by the scripted player: each scene is looked at a second after it opens (tools parked) and
+    /// A round for each car played by the scripted player: each scene is looked at a second after it opens (tools parked) and
     /// as it asks for the next one (tools gone, the drives at the end of their pan).
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_round_shows_nothing_parked_and_no_bare_edge(int width, int height)
+    public void A_round_for_each_car_shows_nothing_parked_and_no_bare_edge(int width, int height)
     {
         HeadlessHost host = Host(width, height);
-        SelectionModule.CarNumber = 3;
+        SelectionModule.CarNumber = 1;
         AutoPlayer player = AutoPlayer.Attach(host.Runtime, host.Input);
-        player.Choices.Tour = [3];
+        player.Choices.Tour = [1, 2, 3, 4];
         player.Choices.QuitAfterTour = true;
         var problems = new List<string>();
-        int framesInScene = 0;
-        host.Runtime.SceneLoaded += _ => framesInScene = 0;
+        int framesInScene = 0, arrivals = 0;
+        host.Runtime.SceneLoaded += scene =>
+        {
+            framesInScene = 0;
+            if (scene == SceneIds.Arrival) arrivals++;
+        };
         host.Runtime.SceneRequested += _ => problems.AddRange(Problems(host, $"{Name(host)} at {width}x{height}, leaving"));
         host.Load(SceneIds.Arrival).Step();
 
@@ -61,9 +65,10 @@ public class LayoutTests
         {
             if (++framesInScene == 60) problems.AddRange(Problems(host, $"{Name(host)} at {width}x{height}, opened"));
             return host.Device.QuitRequested || player.Script?.GaveUp == true;
-        }, 1500f);
+        }, 6000f);
 
-        Assert.True(ended && !player.Script!.GaveUp, "the round did not finish");
+        Assert.True(ended && !player.Script!.GaveUp, "the rounds did not finish");
+        Assert.Equal(4, arrivals);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
@@ -112,7 +117,7 @@ public class LayoutTests
         return new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot, width: width, height: height);
     }
 
-    private static string Name(HeadlessHost host) => SceneIds.Name(host.Runtime.CurrentScene);
+    private static string Name(HeadlessHost host) => $"{SceneIds.Name(host.Runtime.CurrentScene)} (car {SelectionModule.CarNumber})";
 
     private static IEnumerable<string> Problems(HeadlessHost host, string where)
     {
