@@ -52,6 +52,9 @@ public sealed partial class MainMenu : ScreenController
     protected override void OnFrame()
     {
         if (!Runtime.Pointer.BackPressed || gate?.HoldsBackKey == true) return;
+        // The consent question stays alone on screen until a parent answers it: an exit dialog opened behind it
+        // would take the taps meant for the consent buttons and pop up once they were answered.
+        if (startPolicyPanel is { ActiveSelf: true }) return;
         if (isPanelActive) NoExit();
         else ActivateExit();
     }
