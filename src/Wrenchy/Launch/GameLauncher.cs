@@ -116,8 +116,9 @@ internal static class GameLauncher
         return false;
     }
 
-    private static void Start(Runtime runtime, GameOptions options)
+    internal static void Start(Runtime runtime, GameOptions options)
     {
+        Flow.StoredSound.Apply(runtime);
         GameScenes.ApplyOptions(options.Car, options.Scene ?? GameScenes.FirstScene);
         if (options.Autoplay)
         {
