@@ -104,9 +104,32 @@ public sealed class CarCameraTests : IDisposable
         for (int i = 0; i < 8; i++) host.Tap("CameraButton");
         WhileSaving(host, camera);
         Assert.Single(Files());
-        host.StepSeconds(CarCamera.RestSeconds);
+        host.StepSeconds(1f);
         TakePhoto(host, camera);
         Assert.Equal(["wrenchy-2026-05-01-100000-2.png", "wrenchy-2026-05-01-100000.png"], Files());
+    }
+
+    /// <summary>An album that saves at once, so game time between taps is exactly what the test steps.</summary>
+    private sealed class InstantAlbum : IPhotoAlbum
+    {
+        public int Saves;
+
+        public Task<PhotoResult> Save(PhotoRequest request) => Task.FromResult(new PhotoResult($"photo-{++Saves}.png", null));
+    }
+
+    [Fact]
+    public void After_a_photo_the_camera_rests_one_second()
+    {
+        var (host, camera) = Scene();
+        var album = new InstantAlbum();
+        camera.Album = album;
+        host.Tap("CameraButton");
+        host.StepSeconds(0.9f);
+        host.Tap("CameraButton"); // 0.93 s after the first
+        Assert.Equal(1, album.Saves);
+        host.StepSeconds(0.05f);
+        host.Tap("CameraButton"); // 1.02 s after the first
+        Assert.Equal(2, album.Saves);
     }
 
     [Fact]

@@ -34,7 +34,12 @@ public class UnderBodyBehaviourTests
         Assert.All(spots, s => Assert.False(HasBox(s.Spot)));
         host.Tap(task.IconName);
         Assert.All(Lp.btns, b => Assert.False(b.Interactable));
-        host.StepSeconds(0.55f);
+        // The icon takes half a second to shrink away; the spots wait for it.
+        host.StepSeconds(0.45f);
+        Assert.True(Lp.btns[index].Transform.LocalScale.X > 0f);
+        Assert.All(spots, s => Assert.False(HasBox(s.Spot)));
+        host.StepSeconds(0.1f);
+        Assert.Equal(Vector3.Zero, Lp.btns[index].Transform.LocalScale);
         Assert.All(spots, s => Assert.True(HasBox(s.Spot)));
         Assert.All(spots, s => Assert.False(s.Indicator?.ActiveSelf ?? false));
         host.StepSeconds(0.6f);
