@@ -38,20 +38,22 @@ public static class GateKit
         Image(rt, "GateAnswerBox", "parents/answer", card, Centre, new Vector2(-250, 40), new Vector2(420, 170));
         gate.answer = Text(rt, card, "", 96, new Vector2(-250, 40), new Vector2(400, 150));
         Button(rt, "GateClose", "front/no", card, Centre, new Vector2(-250, -250), new Vector2(190, 190), gate.Close);
-        Pad(rt, gate, card);
+        gate.pad = rt.CreateObject("GatePad", card);
+        gate.pad.AddComponent<UiRect>().Place(Centre, Vector2.Zero, new Vector2(1300, 820));
+        Pad(rt, gate, gate.pad);
         gate.panel.SetActive(false);
         return gate;
     }
 
     /// <summary>1 to 9 in three rows, 0 under them, on the card's right half.</summary>
-    private static void Pad(Runtime rt, ParentalGate gate, SceneObject card)
+    private static void Pad(Runtime rt, ParentalGate gate, SceneObject pad)
     {
         for (int digit = 0; digit <= 9; digit++)
         {
             int cell = digit == 0 ? 10 : digit - 1;
             var at = new Vector2(330 + (cell % 3 - 1) * KeyPitch, 250 - cell / 3 * KeyPitch);
             int d = digit;
-            SceneObject key = Button(rt, "GateKey" + digit.ToString(CultureInfo.InvariantCulture), "parents/key", card, Centre, at, KeySize, () => gate.OnDigit(d));
+            SceneObject key = Button(rt, "GateKey" + digit.ToString(CultureInfo.InvariantCulture), "parents/key", pad, Centre, at, KeySize, () => gate.OnDigit(d));
             Text(rt, key, digit.ToString(CultureInfo.InvariantCulture), 84, Vector2.Zero, KeySize);
         }
     }
