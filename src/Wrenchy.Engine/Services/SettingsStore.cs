@@ -58,7 +58,7 @@ public sealed class SettingsStore
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) values[p.Name] = v;
-                else log.Warning($"settings: '{p.Name}' is not an integer and is ignored");
+                else log.Warning($"settings: '{LogText.Escape(p.Name)}' is not an integer and is ignored");
             }
             return true;
         }

@@ -28,8 +28,9 @@ internal static class GameLauncher
         // Read once the window shows its cover: nothing before the window needs the settings.
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new Lazy<SettingsStore>(() => new SettingsStore(Path.Combine(settingsDir, "settings.json"), log));
-        Ads.GameConfig config = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
-        Ads.GameConfig.Current = options.Kiosk ? config with { Kiosk = true } : config;
+        Ads.GameConfig config = Ads.GameConfig.Load(Ads.ConfigFiles.Layers(AppContext.BaseDirectory, Environment.GetEnvironmentVariable), log);
+        if (options.Kiosk) config = config.Apply(System.Text.Json.JsonSerializer.SerializeToElement(new { kiosk = true }), Ads.GameConfig.CommandLine, log);
+        Ads.GameConfig.Current = config;
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
