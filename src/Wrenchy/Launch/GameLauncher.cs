@@ -112,7 +112,6 @@ internal static class GameLauncher
         if (registry.Contains(scene)) return true;
         string known = string.Join(", ", registry.Indices);
         string message = $"wrenchy: there is no scene {scene} (scenes: {(known.Length > 0 ? known : "none yet")})";
-        Console.Error.WriteLine(message);
         log.Error(message);
         return false;
     }
