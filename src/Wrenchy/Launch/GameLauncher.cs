@@ -18,6 +18,9 @@ internal static class GameLauncher
     public const string ApplicationId = "com.wrenchy.game";
     private static readonly string[] UrlSchemes = ["https"];
 
+    /// <summary>A photo's temporary file this old was left by a save that never finished.</summary>
+    private static readonly TimeSpan StalePhotoAge = TimeSpan.FromMinutes(10);
+
     public static int Run(GameOptions options)
     {
         Log log = GameLog.Open(out string? logFile);
@@ -88,6 +91,12 @@ internal static class GameLauncher
     private static Runtime Build(Log log, SettingsStore settings, ArtLibrary art, IDevice device, InputSource input,
         IAudioBackend audio, int width, int height)
     {
+        var album = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf);
+        _ = Task.Run(() =>
+        {
+            int stale = album.ClearStale(StalePhotoAge);
+            if (stale > 0) log.Info($"photos: removed {stale} unfinished photo file(s) an interrupted save left in '{LogText.Escape(album.Folder)}'");
+        });
         var runtime = new Runtime(new RuntimeServices
         {
             Log = log,
@@ -96,7 +105,7 @@ internal static class GameLauncher
             Input = input,
             Audio = audio,
             Art = art,
-            Photos = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf),
+            Photos = album,
             ScreenWidth = width,
             ScreenHeight = height,
         });
