@@ -35,11 +35,12 @@ public static class GateKit
         card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -40);
         Text(rt, card, "For grown-ups", 54, new Vector2(-250, 320), new Vector2(700, 80));
         gate.question = Text(rt, card, "", 46, new Vector2(-250, 210), new Vector2(720, 150));
-        Image(rt, "GateAnswerBox", "parents/answer", card, Centre, new Vector2(-250, 40), new Vector2(420, 170));
-        gate.answer = Text(rt, card, "", 96, new Vector2(-250, 40), new Vector2(400, 150));
-        Button(rt, "GateClose", "front/no", card, Centre, new Vector2(-250, -250), new Vector2(190, 190), gate.Close);
+        // The answer boxes and the keys, hidden together while the gate rests.
         gate.pad = rt.CreateObject("GatePad", card);
         gate.pad.AddComponent<UiRect>().Place(Centre, Vector2.Zero, new Vector2(1300, 820));
+        Image(rt, "GateAnswerBox", "parents/answer", gate.pad, Centre, new Vector2(-250, 40), new Vector2(420, 170));
+        gate.answer = Text(rt, gate.pad, "", 96, new Vector2(-250, 40), new Vector2(400, 150));
+        Button(rt, "GateClose", "front/no", card, Centre, new Vector2(-250, -250), new Vector2(190, 190), gate.Close);
         Pad(rt, gate, gate.pad);
         gate.panel.SetActive(false);
         return gate;
