@@ -45,7 +45,7 @@ internal static class GameLauncher
     private static int RunWindow(GameOptions options, Log log, Lazy<SettingsStore> settings, ArtLibrary art, IDevice device)
     {
         bool kiosk = Ads.GameConfig.Current.Kiosk;
-        if (kiosk) log.Info("play mode: full screen; leaving the game asks the parental gate");
+        if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
         Runtime? runtime = null;
         var desktop = new DesktopOptions
         {
