@@ -178,4 +178,18 @@ public class MobAdsNetworkTests
         Assert.Null(ads.Sdk.Showing);
         Assert.Equal(1f, ads.Host.Runtime.Time.Scale);
     }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Rate_us_opens_the_store_page_at_once_only_when_neither_the_links_nor_play_mode_ask_the_gate(bool gateLinks, bool kiosk, bool opened)
+    {
+        var ads = new AdsFixture();
+        GameConfig.Current = GameConfig.Defaults with { ParentalGate = gateLinks, Kiosk = kiosk };
+        ads.Wrapper.RateUs();
+        ads.Host.Step();
+        Assert.Equal(opened ? ["https://wrenchy.example/store?id=com.wrenchy.game"] : [], ads.Host.Device.OpenedUrls);
+        Assert.Equal(!opened, ads.Host.Runtime.FindSingle<Wrenchy.Parents.ParentalGate>(includeInactive: true)?.IsOpen == true);
+    }
 }

@@ -98,6 +98,26 @@ public sealed class CarCameraTests : IDisposable
     }
 
     [Fact]
+    public void An_interrupted_saves_old_temporary_file_is_cleared_and_nothing_else()
+    {
+        Directory.CreateDirectory(Album);
+        string File(string name, bool old)
+        {
+            string path = Path.Combine(Album, name);
+            System.IO.File.WriteAllText(path, "x");
+            if (old) System.IO.File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+            return path;
+        }
+        File(".wrenchy-2026-05-01-100000.png.part", old: true);
+        string saving = File(".wrenchy-2026-05-01-100001.png.part", old: false);
+        string foreign = File(".holiday.png.part", old: true);
+        string photo = File("wrenchy-2026-05-01-095959.png", old: true);
+        Assert.Equal(1, new PhotoAlbum(Album, _ => null).ClearStale(TimeSpan.FromMinutes(10)));
+        Assert.Equal(new[] { saving, foreign, photo }.Order(), Directory.GetFiles(Album).Order());
+        Assert.Equal(0, new PhotoAlbum(Path.Combine(root, "none"), _ => null).ClearStale(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void Frantic_taps_take_one_photo_at_a_time_and_each_photo_gets_its_own_name()
     {
         var (host, camera) = Scene();

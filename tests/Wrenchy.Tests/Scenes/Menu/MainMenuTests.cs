@@ -101,7 +101,7 @@ public class MainMenuTests
         var host = FrontEndFixture.Start();
         host.Tap("StoreButton");
         host.Tap("WebsiteButton");
-        Assert.Equal(["https://wrenchy.example/store?id=com.example.wrenchy", "https://wrenchy.example/"], host.Device.OpenedUrls);
+        Assert.Equal(["https://wrenchy.example/store?id=com.wrenchy.game", "https://wrenchy.example/"], host.Device.OpenedUrls);
     }
 
     [Theory]
