@@ -17,8 +17,10 @@ public sealed class Offstage : Component
 
     protected override void OnFrame()
     {
+        // Cheapest first, and nothing allocated: it runs every frame while the tool is out.
+        if (Transform.Position.Y <= Camera.DefaultHalfHeight) return;
+        if (Object.GetComponent<PointerFollower>() is { Enabled: true }) return;
         if (Runtime.Tweener.IsTweening(Transform)) return;
-        if (Object.GetComponents<PointerFollower>().Any(f => f.Enabled)) return;
         Transform.Position = Above(Object, Transform.Position);
     }
 
@@ -31,20 +33,17 @@ public sealed class Offstage : Component
         ArgumentNullException.ThrowIfNull(tool);
         if (place.Y <= Camera.DefaultHalfHeight) return place;
         float lowest = float.MaxValue;
-        foreach (SpriteRenderer sr in Pictures(tool))
-            lowest = MathF.Min(lowest, sr.Bounds.Y);
+        Lowest(tool, ref lowest);
         float below = lowest == float.MaxValue ? 0f : MathF.Max(0f, tool.Transform.Position.Y - lowest);
         float clear = tool.Runtime.MainCamera.ViewRect.YMax + below + Clearance;
         return place.Y >= clear ? place : place with { Y = clear };
     }
 
-    private static IEnumerable<SpriteRenderer> Pictures(SceneObject o)
+    /// <summary>The lowest point of the object's pictures and its children's.</summary>
+    private static void Lowest(SceneObject o, ref float lowest)
     {
-        if (!o.ActiveInHierarchy) yield break;
-        foreach (SpriteRenderer sr in o.GetComponents<SpriteRenderer>())
-            if (sr.Sprite is not null) yield return sr;
-        foreach (SceneObject child in o.Children)
-            foreach (SpriteRenderer sr in Pictures(child))
-                yield return sr;
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<SpriteRenderer>() is { Sprite: not null } sr) lowest = MathF.Min(lowest, sr.Bounds.Y);
+        for (int i = 0; i < o.ChildCount; i++) Lowest(o.GetChild(i), ref lowest);
     }
 }
