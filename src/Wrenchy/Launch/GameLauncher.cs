@@ -57,6 +57,7 @@ internal static class GameLauncher
             ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
             Input = options.Autoplay ? new ScriptedInput() : null,
             Cover = FaderCover.Look,
+            Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;
