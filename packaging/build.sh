@@ -102,6 +102,14 @@ print(f"{best[0]}.{best[1]}")
 EOF
 }
 
+icons() { # the app icon into a hicolor theme folder, every exported size and the SVG
+  for png in src/Wrenchy/Icon/png/wrenchy-*.png; do
+    size=${png##*-}; size=${size%.png}
+    install -D -m 644 "$png" "$1/${size}x${size}/apps/$appid.png"
+  done
+  install -D -m 644 src/Wrenchy/Icon/wrenchy.svg "$1/scalable/apps/$appid.svg"
+}
+
 at_most() { [ "$(printf '%s\n%s\n' "$1" "$2" | sort -V | tail -n 1)" = "$2" ]; }
 
 made=()
@@ -120,7 +128,7 @@ if [[ " $targets " == *" linux "* ]]; then
   install -m 755 packaging/linux/wrenchy "$root/wrenchy"
   cp packaging/linux/$appid.desktop "$root/share/applications/"
   cp packaging/linux/$appid.metainfo.xml "$root/share/metainfo/"
-  install -D -m 644 src/Wrenchy/Icon/wrenchy.svg "$root/share/icons/hicolor/scalable/apps/$appid.svg"
+  icons "$root/share/icons/hicolor"
   tarball "$dist/$name.tar.gz" "$root"
   made+=("$dist/$name.tar.gz")
 
@@ -132,11 +140,7 @@ if [[ " $targets " == *" linux "* ]]; then
   ln -s ../lib/wrenchy/Wrenchy "$deb/usr/bin/wrenchy"
   install -m 644 packaging/linux/$appid.desktop "$deb/usr/share/applications/"
   install -m 644 packaging/linux/$appid.metainfo.xml "$deb/usr/share/metainfo/"
-  for png in src/Wrenchy/Icon/png/wrenchy-*.png; do
-    size=${png##*-}; size=${size%.png}
-    install -D -m 644 "$png" "$deb/usr/share/icons/hicolor/${size}x${size}/apps/$appid.png"
-  done
-  install -D -m 644 src/Wrenchy/Icon/wrenchy.svg "$deb/usr/share/icons/hicolor/scalable/apps/$appid.svg"
+  icons "$deb/usr/share/icons/hicolor"
   install -m 644 src/Wrenchy/wrenchy.json "$deb/etc/xdg/wrenchy/wrenchy.json"
   printf 'Wrenchy %s\nCopyright the Wrenchy makers. All rights reserved.\n' "$version" >"$deb/usr/share/doc/wrenchy/copyright"
   echo /etc/xdg/wrenchy/wrenchy.json >"$deb/DEBIAN/conffiles"
