@@ -5,7 +5,7 @@
 #   headless playthrough, a real window under Xvfb (screenshot, window icon, window class), the validators,
 #   the system-wide and per-user settings files, nothing written beside the program; removal leaves /usr clean;
 #   the tarball: unpacked in a temporary folder and run the same way from another folder.
-# CHECK_DISPLAY=:N uses a running X server instead of starting Xvfb.
+# CHECK_DISPLAY=:N uses a running X server instead of starting Xvfb; CHECK_SERVER=N starts Xvfb as :N.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 repo=$PWD
@@ -54,22 +54,28 @@ hidden=""
 for d in /usr/share/dotnet /usr/lib/dotnet /root/.dotnet /opt/dotnet; do [ -d "$d" ] && hidden="$hidden $d"; done
 unshare=$(command -v unshare) mount=$(command -v mount)
 if [ -n "$hidden" ] && [ -n "$unshare" ] && "$unshare" -m true 2>/dev/null; then masked=yes; else masked=no; fi
-bare() { # command... run as on a player's machine: a fresh HOME, no .NET
-  local x=(env -i HOME="$HOME_DIR" PATH="$nodotnet" ${DISPLAY:+DISPLAY=$DISPLAY} ${XAUTHORITY:+XAUTHORITY=$XAUTHORITY})
-  if [ "$masked" = yes ]; then
-    # shellcheck disable=SC2016 # expanded by the inner shell
-    "${x[@]}" "$unshare" -m /bin/sh -c 'for d in $1; do "$0" -t tmpfs none "$d"; done; shift; exec "$@"' "$mount" "$hidden" "$@"
-  else
-    "${x[@]}" "$@"
-  fi
-}
+# The runner is a script of its own (with its settings in the environment), so the shell that xvfb-run starts
+# through sh has it too: bash's exported functions do not survive sh.
+BARE=$work/bare
+cat >"$BARE" <<'EOF'
+#!/usr/bin/env bash
+# Runs a command as on a player's machine: a fresh HOME, no .NET.
+x=(env -i HOME="$HOME_DIR" PATH="$nodotnet" ${DISPLAY:+DISPLAY=$DISPLAY} ${XAUTHORITY:+XAUTHORITY=$XAUTHORITY})
+if [ "$masked" = yes ]; then
+  # shellcheck disable=SC2016 # expanded by the inner shell
+  exec "${x[@]}" "$unshare" -m /bin/sh -c 'for d in $1; do "$0" -t tmpfs none "$d"; done; shift; exec "$@"' "$mount" "$hidden" "$@"
+fi
+exec "${x[@]}" "$@"
+EOF
+chmod +x "$BARE"
+bare() { "$BARE" "$@"; }
 display() { # command... with an X display
   if [ -n "${CHECK_DISPLAY:-}" ]; then DISPLAY=$CHECK_DISPLAY "$@"
+  elif [ -n "${CHECK_SERVER:-}" ]; then xvfb-run -n "$CHECK_SERVER" -s "-screen 0 1920x1080x24" "$@"
   else xvfb-run -a -s "-screen 0 1920x1080x24" "$@"; fi
 }
 HOME_DIR=$work/home
-export -f bare display
-export HOME_DIR nodotnet masked hidden work unshare mount
+export HOME_DIR nodotnet masked hidden unshare mount BARE
 
 # Runs the game the way a player would, from folder $1 with command $2; $3 names the package in messages.
 play() {
@@ -86,10 +92,10 @@ play() {
 
   local shot=$dist/check-$what.png log=$work/$what-window.log props=$work/$what-props.txt
   (cd "$cwd" && display bash -c '
-    bare "$1" --window 1280x720 --seconds 4 --screenshot "$2" >"$3" 2>&1 & game=$!
+    "$BARE" "$1" --window 1280x720 --seconds 4 --screenshot "$2" >"$3" 2>&1 & game=$!
     w=$(timeout 60 xdotool search --sync --name "^Wrenchy$" | head -n 1)
     sleep 1
-    [ -n "$w" ] && xprop -id "$w" WM_CLASS _NET_WM_ICON >"$4" 2>&1
+    [ -n "$w" ] && xprop -len 10000000 -id "$w" WM_CLASS _NET_WM_ICON >"$4" 2>&1
     wait "$game"' window "$cmd" "$shot" "$log" "$props")
   local rc=$?
   if [ $rc -ne 0 ] || grep -q "frame failed" "$log"; then cat "$log"; bad "$what: the window run exited with $rc or reported errors"
