@@ -77,9 +77,10 @@ display() { # command... with an X display
 HOME_DIR=$work/home
 export HOME_DIR nodotnet masked hidden unshare mount BARE
 
-# Runs the game the way a player would, from folder $1 with command $2; $3 names the package in messages.
+# Runs the game the way a player would, from folder $1 with command $2; $3 names the package in messages, $4
+# is the desktop entry it installed.
 play() {
-  local cwd=$1 cmd=$2 what=$3 out
+  local cwd=$1 cmd=$2 what=$3 entry=$4 out
   rm -rf "$HOME_DIR"; mkdir -p "$HOME_DIR"
   if out=$(cd "$cwd" && bare "$cmd" --version 2>&1) && [ "$out" = "wrenchy $version" ]; then say "$what: --version says '$out'"
   else bad "$what: --version said '$out'"; fi
@@ -106,7 +107,7 @@ play() {
   if [ -n "$sizes" ]; then say "$what: the window shows its icon, sizes $sizes"; else bad "$what: the window has no _NET_WM_ICON"; fi
   wmclass=$(sed -n 's/^WM_CLASS(STRING) = "[^"]*", "\([^"]*\)"$/\1/p' "$props" 2>/dev/null)
   local startup
-  startup=$(sed -n 's/^StartupWMClass=//p' "$repo/packaging/linux/$appid.desktop")
+  startup=$(sed -n 's/^StartupWMClass=//p' "$entry")
   if [ "$wmclass" = "$startup" ]; then say "$what: the window's class is $wmclass, as the desktop entry says"
   else bad "$what: the window's class is '$wmclass', the desktop entry says '$startup'"; fi
 }
@@ -149,7 +150,7 @@ if ! dpkg -s wrenchy 2>/dev/null | grep -q "^Status: install ok installed"; then
 say "installed $(basename "$deb")"
 ln -sf /usr/bin/wrenchy "$nodotnet/wrenchy"
 touch "$work/stamp"; sleep 1
-play / wrenchy deb
+play / wrenchy deb "/usr/share/applications/$appid.desktop"
 layers wrenchy
 unchanged_since /usr/lib/wrenchy "$work/stamp" deb
 
@@ -189,7 +190,7 @@ tar -xzf "$tarball" -C "$unpacked"
 top=$unpacked/wrenchy-$version-linux-x64
 [ -x "$top/wrenchy" ] || bad "the tarball has no wrenchy launcher"
 touch "$work/stamp"; sleep 1
-play / "$top/wrenchy" tarball
+play / "$top/wrenchy" tarball "$top/share/applications/$appid.desktop"
 unchanged_since "$top" "$work/stamp" tarball
 
 # --- the Windows zip: built here, checked by its contents ---
