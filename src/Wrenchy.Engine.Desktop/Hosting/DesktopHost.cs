@@ -75,9 +75,9 @@ public sealed class DesktopHost : IDisposable
         return new DesktopHost(options, log, fps);
     }
 
+    /// <summary>Said once, through the log (whose console sink puts errors on the error stream).</summary>
     private static DesktopHost? Fail(Log log, string why)
     {
-        Console.Error.WriteLine($"wrenchy: {why}");
         log.Error(why);
         return null;
     }

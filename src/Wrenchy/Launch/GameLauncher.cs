@@ -18,6 +18,9 @@ internal static class GameLauncher
     public const string ApplicationId = "com.wrenchy.game";
     private static readonly string[] UrlSchemes = ["https"];
 
+    /// <summary>A photo's temporary file this old was left by a save that never finished.</summary>
+    private static readonly TimeSpan StalePhotoAge = TimeSpan.FromMinutes(10);
+
     public static int Run(GameOptions options)
     {
         Log log = GameLog.Open(out string? logFile);
@@ -28,8 +31,9 @@ internal static class GameLauncher
         // Read once the window shows its cover: nothing before the window needs the settings.
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new Lazy<SettingsStore>(() => new SettingsStore(Path.Combine(settingsDir, "settings.json"), log));
-        Ads.GameConfig config = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
-        Ads.GameConfig.Current = options.Kiosk ? config with { Kiosk = true } : config;
+        Ads.GameConfig config = Ads.GameConfig.Load(Ads.ConfigFiles.Layers(AppContext.BaseDirectory, Environment.GetEnvironmentVariable), log);
+        if (options.Kiosk) config = config.Apply(System.Text.Json.JsonSerializer.SerializeToElement(new { kiosk = true }), Ads.GameConfig.CommandLine, log);
+        Ads.GameConfig.Current = config;
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
@@ -41,7 +45,7 @@ internal static class GameLauncher
     private static int RunWindow(GameOptions options, Log log, Lazy<SettingsStore> settings, ArtLibrary art, IDevice device)
     {
         bool kiosk = Ads.GameConfig.Current.Kiosk;
-        if (kiosk) log.Info("play mode: full screen; leaving the game asks the parental gate");
+        if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
         Runtime? runtime = null;
         var desktop = new DesktopOptions
         {
@@ -88,6 +92,12 @@ internal static class GameLauncher
     private static Runtime Build(Log log, SettingsStore settings, ArtLibrary art, IDevice device, InputSource input,
         IAudioBackend audio, int width, int height)
     {
+        var album = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf);
+        _ = Task.Run(() =>
+        {
+            int stale = album.ClearStale(StalePhotoAge);
+            if (stale > 0) log.Info($"photos: removed {stale} unfinished photo file(s) an interrupted save left in '{LogText.Escape(album.Folder)}'");
+        });
         var runtime = new Runtime(new RuntimeServices
         {
             Log = log,
@@ -96,7 +106,7 @@ internal static class GameLauncher
             Input = input,
             Audio = audio,
             Art = art,
-            Photos = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf),
+            Photos = album,
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -112,13 +122,13 @@ internal static class GameLauncher
         if (registry.Contains(scene)) return true;
         string known = string.Join(", ", registry.Indices);
         string message = $"wrenchy: there is no scene {scene} (scenes: {(known.Length > 0 ? known : "none yet")})";
-        Console.Error.WriteLine(message);
         log.Error(message);
         return false;
     }
 
-    private static void Start(Runtime runtime, GameOptions options)
+    internal static void Start(Runtime runtime, GameOptions options)
     {
+        Flow.StoredSound.Apply(runtime);
         GameScenes.ApplyOptions(options.Car, options.Scene ?? GameScenes.FirstScene);
         if (options.Autoplay)
         {

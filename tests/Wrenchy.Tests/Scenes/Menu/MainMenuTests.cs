@@ -36,6 +36,24 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_back_key_under_the_consent_question_does_nothing_then_or_after_the_answer()
+    {
+        var host = FrontEndFixture.Start(settings: new SettingsStore(new Log()));
+        Assert.True(host.Named("ConsentPanel").ActiveSelf);
+        host.Input.PushBack();
+        host.StepSeconds(0.6f);
+        Assert.False(host.Named("ExitPanel").ActiveSelf);
+        Assert.False(MainMenu.isPanelActive);
+        host.Tap("ConsentNo");
+        host.StepSeconds(0.6f);
+        Assert.False(host.Named("ExitPanel").ActiveSelf);
+        Assert.Equal(0, host.Runtime.Settings.GetInt(SettingsKeys.ConsentSet));
+        host.Input.PushBack();
+        host.Step();
+        Assert.True(host.Named("ExitPanel").ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_over_the_privacy_panel_closes_it_at_once_and_opens_nothing()
     {
         var host = FrontEndFixture.Start();
@@ -83,7 +101,7 @@ public class MainMenuTests
         var host = FrontEndFixture.Start();
         host.Tap("StoreButton");
         host.Tap("WebsiteButton");
-        Assert.Equal(["https://wrenchy.example/store?id=com.example.wrenchy", "https://wrenchy.example/"], host.Device.OpenedUrls);
+        Assert.Equal(["https://wrenchy.example/store?id=com.wrenchy.game", "https://wrenchy.example/"], host.Device.OpenedUrls);
     }
 
     [Theory]
@@ -108,6 +126,29 @@ public class MainMenuTests
         Assert.Equal(stored, again.Runtime.Settings.GetInt(SettingsKeys.ConsentSet));
         Assert.False(again.Named("ConsentPanel").ActiveSelf);
         Directory.Delete(dir, recursive: true);
+    }
+
+    public static TheoryData<string, Type> Enlivened => new()
+    {
+        { "Logo", typeof(Engine.Animation.Animator) },
+        { "Logo", typeof(Engine.Rendering.Shine) },
+        { "Play", typeof(Engine.Animation.Animator) },
+        { "Play", typeof(Engine.Rendering.Shine) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Enlivened))]
+    public void The_logo_and_Play_come_alive_only_once_the_car_has_arrived(string name, Type kind)
+    {
+        var host = FrontEndFixture.Start();
+        var part = (Engine.Core.Component)host.Named(name).Components.Single(kind.IsInstanceOfType);
+        host.StepSeconds(1.9f);
+        Assert.Equal(MainMenu.LogoPlace, host.Named("Logo").Transform.Position);
+        Assert.NotEqual(MainMenu.CarPlace, host.Named("MenuCar").Transform.Position);
+        Assert.False(part.Enabled);
+        host.StepSeconds(0.15f);
+        Assert.Equal(MainMenu.CarPlace, host.Named("MenuCar").Transform.Position);
+        Assert.True(part.Enabled);
     }
 
     [Fact]
