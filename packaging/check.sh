@@ -115,21 +115,21 @@ play() {
 # The layered settings: the system-wide file turns the ads off, the user's turns them on again.
 layers() {
   local cmd=$1 out
-  if ! grep -rqs "XDG_CONFIG_DIRS" "$repo/src"; then
-    say "settings layers SKIPPED - this build reads wrenchy.json only beside the program"; return
-  fi
   local system=/etc/xdg/wrenchy/wrenchy.json saved=$work/system.json
+  # The advertising wrapper logs its banner's arrival; with the ads off the game makes no wrapper.
+  local ads="HandleAdLoaded event received"
   cp "$system" "$saved"
   python3 -c 'import json,sys; c=json.load(open(sys.argv[1])); c["adsEnabled"]=False; json.dump(c,open(sys.argv[1],"w"),indent=2)' "$system"
   rm -rf "$HOME_DIR"; mkdir -p "$HOME_DIR"
   out=$(bare "$cmd" --headless --scene 0 --seconds 3 2>&1)
-  if grep -q "Displaying Banner" <<<"$out"; then bad "settings: adsEnabled false in $system did not turn the ads off"
+  if grep -q "$ads" <<<"$out" || ! grep -q "game configuration read from .*$system" <<<"$out"; then
+    echo "$out" | head -n 5; bad "settings: adsEnabled false in $system did not turn the ads off"
   else say "settings: adsEnabled false in $system turns the ads off"; fi
   mkdir -p "$HOME_DIR/.config/wrenchy"
   echo '{ "adsEnabled": true }' >"$HOME_DIR/.config/wrenchy/wrenchy.json"
   out=$(bare "$cmd" --headless --scene 0 --seconds 3 2>&1)
-  if grep -q "Displaying Banner" <<<"$out"; then say "settings: adsEnabled true in ~/.config/wrenchy/wrenchy.json overrides it"
-  else bad "settings: the user's ~/.config/wrenchy/wrenchy.json did not override the system-wide file"; fi
+  if grep -q "$ads" <<<"$out"; then say "settings: adsEnabled true in ~/.config/wrenchy/wrenchy.json overrides it"
+  else echo "$out" | head -n 5; bad "settings: the user's ~/.config/wrenchy/wrenchy.json did not override the system-wide file"; fi
   cp "$saved" "$system"
 }
 
