@@ -35,6 +35,10 @@ for f in wrenchy.ico wrenchy.icns $(cd src/Wrenchy/Icon && echo png/*.png); do
 done
 grep -q "<release version=\"$version\"" packaging/linux/$appid.metainfo.xml \
   || fail "the metainfo has no release notes for $version"
+# The metainfo's screenshots are the README's, published on the website: each must be one of them.
+for shot in $(sed -n 's:.*<image>.*/screenshots/\(.*\)</image>.*:\1:p' packaging/linux/$appid.metainfo.xml); do
+  [ -f "docs/screenshots/$shot" ] || fail "the metainfo shows $shot, which is not in docs/screenshots"
+done
 
 publish() { # rid, ready-to-run
   local rid=$1 out=$dist/publish/$1
