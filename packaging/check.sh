@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Tests the Linux packages that packaging/build.sh made in dist/ as a player gets them, and checks the
-# Windows zip's contents. Run as root (it installs the .deb system-wide and removes it again):
+# contents of the Windows zip and, when they were built, the macOS zips. Run as root (it installs the .deb system-wide and removes it again):
 #   the .deb: dpkg -i (apt for missing dependencies), then with no .NET reachable `wrenchy --version`, a
 #   headless playthrough, a real window under Xvfb (screenshot, window icon, window class), the validators,
 #   the system-wide and per-user settings files, nothing written beside the program; removal leaves /usr clean;
@@ -226,6 +226,27 @@ EOF
 else
   say "Windows zip not built; its check SKIPPED"
 fi
+
+# --- the macOS zips, when built: the bundle's layout, its Info.plist and an executable program ---
+for arch in arm64 x64; do
+  maczip=$dist/wrenchy-$version-macos-$arch.zip
+  [ -f "$maczip" ] || continue
+  if out=$(python3 - "$maczip" "$appid" "$version" 2>&1 <<'EOF'
+import plistlib, sys, zipfile
+z = zipfile.ZipFile(sys.argv[1])
+names = set(z.namelist())
+for need in ['Contents/Info.plist', 'Contents/Resources/wrenchy.icns', 'Contents/MacOS/Wrenchy', 'Contents/MacOS/libraylib.dylib',
+             'Contents/MacOS/libSkiaSharp.dylib', 'Contents/MacOS/libcoreclr.dylib', 'Contents/MacOS/wrenchy.json']:
+    assert 'Wrenchy.app/' + need in names, f'no {need}'
+plist = plistlib.loads(z.read('Wrenchy.app/Contents/Info.plist'))
+assert plist['CFBundleIdentifier'] == sys.argv[2] and plist['CFBundleShortVersionString'] == sys.argv[3], 'Info.plist names another app'
+assert (z.getinfo('Wrenchy.app/Contents/MacOS/Wrenchy').external_attr >> 16) & 0o111, 'the program is not executable'
+assert z.read('Wrenchy.app/Contents/Resources/wrenchy.icns')[:4] == b'icns', 'the icon is not an icns file'
+print(f"{sum(n.endswith('.svg') for n in names)} pictures")
+EOF
+  ); then say "macOS $arch zip: Wrenchy.app with its Info.plist, icon, native libraries and $out"
+  else bad "the macOS $arch zip: $(tail -n 1 <<<"$out")"; fi
+done
 
 if [ "$failures" -gt 0 ]; then say "$failures check(s) FAILED"; exit 1; fi
 say "passed"
