@@ -37,7 +37,7 @@ public static partial class DecorationScene
 
         dc.CarsList = [.. cars.Select(c => c.Root)];
         dc.obj = [.. cars.Select(c => c.Record)];
-        dc.RimsChange = [.. DecorationArt.Rims.Select(a => rt.Art.Get(a))];
+        dc.RimsChange = [.. DecorationArt.Rims.Select(a => CarDressing.ChosenRim(rt, a))];
         dc.StickersSprite = [.. DecorationArt.Stickers.Select(a => rt.Art.Get(a))];
         dc.paintTints = DecorationArt.Tints;
         dc.Next = kit.Next;
