@@ -70,8 +70,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
-        WindowIcon.Set(options.Icons, log);
+        // Said as soon as the first frame is up: the icon's pictures are read after it.
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
+        WindowIcon.Set(options.Icons, log);
         return new DesktopHost(options, log, fps);
     }
 
