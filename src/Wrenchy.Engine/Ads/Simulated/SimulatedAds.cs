@@ -32,6 +32,9 @@ public sealed class SimulatedAds(Runtime runtime) : IAdsSdk
     public Runtime Runtime { get; } = runtime;
     public IReadOnlyList<AdLoadRecord> Requests => requests;
     public bool PausesGameDuringFullScreenAds { get; set; }
+
+    /// <summary>The creatives' words, set before the first ad is shown.</summary>
+    public TestAdWords Words { get; init; } = new();
     public bool IsStarted { get; private set; }
 
     /// <summary>The full-screen ad up now, if any.</summary>

@@ -30,7 +30,7 @@ internal sealed class TestAdStage : Component
         banner.AddComponent<Button>().OnClick(() => Sdk.TapBanner());
         SceneObject inner = Box(banner, "Inner", Stripe);
         inner.GetComponent<UiRect>()!.Stretch().SizeDelta = new Vector2(-12, -12);
-        Text(inner, "Test ad  ·  banner  ·  no network is used", 36, Vector2.Zero, new Vector2(960, 72));
+        Text(inner, Sdk.Words.Banner, 36, Vector2.Zero, new Vector2(960, 72));
         banner.SetActive(false);
 
         cover = Box(canvas, "TestFullScreenAd", Ink.WithAlpha(0.88f));
@@ -39,7 +39,7 @@ internal sealed class TestAdStage : Component
         card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 720));
         SceneObject header = Box(card, "Header", Stripe);
         header.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1200, 180));
-        Text(header, "Test ad", 96, Vector2.Zero, new Vector2(900, 160));
+        Text(header, Sdk.Words.TestAd, 96, Vector2.Zero, new Vector2(900, 160));
         kind = Text(card, "", 64, new Vector2(0, 40), new Vector2(1100, 100));
         status = Text(card, "", 48, new Vector2(0, -120), new Vector2(1100, 90));
         SceneObject closeButton = Box(card, "TestAdClose", Color.Hex("#FF5A5F"));
