@@ -11,7 +11,7 @@ namespace Wrenchy.Scenes.Album;
 /// <summary>
 /// The photo album's controller: one page per saved photo, newest first, on the carousel. Only the pages near the
 /// one in view are live and hold their photo (read on a worker by the renderer); the others are empty and
-/// hidden, so a folder of hundreds costs what a few do. Back returns to car selection.
+/// hidden, so a folder of hundreds costs what a few do. Home or the back key returns to car selection.
 /// </summary>
 public sealed class AlbumModule : ScreenController
 {
@@ -29,6 +29,7 @@ public sealed class AlbumModule : ScreenController
     public ScrollSnapRect? carousel;
 
     private readonly HashSet<int> shown = [];
+    private bool leaving;
 
     protected override bool ResetsStageCounter => false;
 
@@ -36,7 +37,12 @@ public sealed class AlbumModule : ScreenController
 
     protected override void OnStart() => Follow();
 
-    protected override void OnFrame() => Follow();
+    protected override void OnFrame()
+    {
+        Follow();
+        // The back key leaves as Home does, unless the gate is up and takes it.
+        if (Runtime.Pointer.BackPressed && !leaving && Runtime.FindSingle<Parents.ParentalGate>() is not { HoldsBackKey: true }) OnClickBack();
+    }
 
     private void Follow()
     {
@@ -70,6 +76,7 @@ public sealed class AlbumModule : ScreenController
     /// <summary>The Back button: car selection, shortly after its click.</summary>
     public void OnClickBack()
     {
+        leaving = true;
         SoundManager_Own.Instance?.Click();
         Invoke(nameof(func), SceneChangeDelay);
     }

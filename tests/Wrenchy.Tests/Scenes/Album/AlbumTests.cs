@@ -104,12 +104,15 @@ public sealed class AlbumTests : IDisposable
     }
 
     [Fact]
-    public void The_album_button_of_car_selection_opens_the_album()
+    public void The_album_button_of_car_selection_opens_the_album_and_the_back_key_leaves_it()
     {
+        Take(2);
         HeadlessHost host = Open();
         host.Runtime.LoadScene(SceneIds.CarSelection);
         host.Step();
         host.Tap("Album");
         Assert.True(host.StepUntil(() => host.Runtime.CurrentScene == SceneIds.Album, 1f));
+        host.Input.PushBack();
+        Assert.True(host.StepUntil(() => host.Runtime.CurrentScene == SceneIds.CarSelection, 1f));
     }
 }
