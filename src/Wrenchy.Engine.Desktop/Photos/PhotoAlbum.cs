@@ -22,7 +22,7 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
         byte[] png;
         try
         {
-            png = PhotoPrinter.Print(request, artPath);
+            png = PhotoShelf.Mark(PhotoPrinter.Print(request, artPath));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -11,13 +11,13 @@ public sealed class PhotoShelfTests : IDisposable
 
     private string Folder => Path.Combine(root, "Wrenchy");
 
-    /// <summary>A small PNG's outline: signature, header of the given size, a data chunk, the end marker.</summary>
+    /// <summary>A small PNG's outline, marked as the game marks its photos: signature, header of the given size, a data chunk, the end marker.</summary>
     private static byte[] Png(int width = 16, int height = 12)
     {
         byte[] ihdr = [0, 0, 0, 13, .. "IHDR"u8, 0, 0, (byte)(width >> 8), (byte)width, 0, 0, (byte)(height >> 8), (byte)height, 8, 6, 0, 0, 0, 1, 2, 3, 4];
-        byte[] idat = [0, 0, 0, 4, .. "IDAT"u8, 9, 9, 9, 9, 5, 6, 7, 8];
+        byte[] idat = [0, 0, 0, 40, .. "IDAT"u8, .. new byte[40], 5, 6, 7, 8];
         byte[] end = [0, 0, 0, 0, .. "IEND"u8, 0xAE, 0x42, 0x60, 0x82];
-        return [0x89, .. "PNG"u8, 0x0D, 0x0A, 0x1A, 0x0A, .. ihdr, .. idat, .. end];
+        return PhotoShelf.Mark([0x89, .. "PNG"u8, 0x0D, 0x0A, 0x1A, 0x0A, .. ihdr, .. idat, .. end]);
     }
 
     private string Put(string name, byte[] content)
@@ -58,6 +58,7 @@ public sealed class PhotoShelfTests : IDisposable
     [InlineData("wrenchy-2026-05-01-100000.png", "jpeg", "not a PNG file")]
     [InlineData("wrenchy-2026-05-01-100000.png", "huge", "a PNG of 40000x12 pixels")]
     [InlineData("wrenchy-2026-05-01-100000.png", "empty", "0 bytes is no photo of the game's")]
+    [InlineData("wrenchy-2026-05-01-100000.png", "unmarked", "a PNG the game did not write")]
     public void A_foreign_or_broken_file_is_skipped_with_a_line_naming_it_and_the_others_still_show(string name, string kind, string why)
     {
         byte[] png = Png();
@@ -67,6 +68,7 @@ public sealed class PhotoShelfTests : IDisposable
             "text" => [.. new string('x', 80).Select(c => (byte)c)],
             "jpeg" => [0xFF, 0xD8, 0xFF, 0xE0, .. png[4..]],
             "huge" => Png(40000),
+            "unmarked" => [.. png[..33], .. png[61..]],
             "empty" => [],
             _ => png,
         };
