@@ -34,7 +34,7 @@ public static class GrownUpWords
 
     public static readonly Phrase PrivacyText = new(
         "The game keeps only its sound setting and your ad answer on this computer. Ads come from an ad network; our privacy policy tells you more.",
-        "Das Spiel speichert auf diesem Computer nur seine Toneinstellung und Ihre Antwort zur Werbung. Die Werbung kommt von einem Werbenetzwerk; mehr dazu in unserer Datenschutzerklärung.",
+        "Das Spiel speichert auf diesem Computer nur die Toneinstellung und Ihre Antwort zur Werbung. Die Werbung kommt von einem Werbenetzwerk; mehr dazu in unserer Datenschutzerklärung.",
         "Le jeu ne garde sur cet ordinateur que son réglage du son et votre réponse sur les publicités. Elles viennent d’une régie publicitaire\u00A0; notre politique de confidentialité vous en dit plus.",
         "El juego solo guarda en este ordenador su ajuste de sonido y su respuesta sobre los anuncios. Los anuncios llegan de una red publicitaria; nuestra política de privacidad le cuenta más.",
         "Il gioco conserva su questo computer solo l’impostazione del suono e la vostra risposta sulla pubblicità. La pubblicità arriva da una rete pubblicitaria; la nostra informativa sulla privacy vi dice di più.",

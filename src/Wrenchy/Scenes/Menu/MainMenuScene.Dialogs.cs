@@ -26,8 +26,8 @@ public static partial class MainMenuScene
         var policy = panel.AddComponent(new PrivacyPolicy { Sound = menu.Sound });
         SceneObject card = Card(rt, "PrivacyCard", panel, new Vector2(1100, 700));
         Text(rt, card, Words.GrownUpWords.Privacy.Text, 64, new Vector2(0, 230), new Vector2(1000, 90));
-        Text(rt, card, PrivacyText.Text,
-            40, new Vector2(0, 80), new Vector2(920, 200));
+        // Room for five lines between the title and the buttons: some languages need them.
+        Text(rt, card, PrivacyText.Text, 38, new Vector2(0, 70), new Vector2(940, 230));
         Choice(rt, "PolicyLink", "front/website", card, new Vector2(-200, -140), ReadThePolicy.Text, menu.OpenPolicyLink);
         Choice(rt, "PolicyClose", "front/yes", card, new Vector2(220, -140), Done.Text, policy.OnDisablePolicy);
         return panel.Inactive();
