@@ -11,8 +11,13 @@ public static class PngScaler
     public static RasterImage Scale(byte[] content, int longestSide)
     {
         ArgumentNullException.ThrowIfNull(content);
-        using SKBitmap decoded = SKBitmap.Decode(content) ?? throw new FormatException("the PNG could not be decoded");
-        if (decoded.Width < 1 || decoded.Height < 1) throw new FormatException("the PNG has no pixels");
+        using var data = SKData.CreateCopy(content);
+        using SKCodec codec = SKCodec.Create(data) ?? throw new FormatException("the PNG could not be decoded");
+        if (codec.Info.Width < 1 || codec.Info.Height < 1) throw new FormatException("the PNG has no pixels");
+        using var decoded = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // A file cut short decodes in part (the rest left blank); that is a broken photo, not a picture.
+        SKCodecResult result = codec.GetPixels(decoded.Info, decoded.GetPixels());
+        if (result != SKCodecResult.Success) throw new FormatException($"the PNG could not be decoded ({result})");
         float scale = longestSide / (float)Math.Max(decoded.Width, decoded.Height);
         var info = new SKImageInfo(Math.Max(1, (int)MathF.Round(decoded.Width * scale)), Math.Max(1, (int)MathF.Round(decoded.Height * scale)),
             SKColorType.Rgba8888, SKAlphaType.Premul);
