@@ -70,6 +70,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
+        WindowIcon.Set(options.Icons, log);
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
         return new DesktopHost(options, log, fps);
     }

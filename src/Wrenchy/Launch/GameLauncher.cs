@@ -24,6 +24,8 @@ internal static class GameLauncher
     public static int Run(GameOptions options)
     {
         Log log = GameLog.Open(out string? logFile);
+        // The version and id head every log, so a parent's log says which build it came from.
+        log.Info($"wrenchy {AppIdentity.Version} ({AppIdentity.Id})");
         if (logFile is not null) log.Info($"log file: {logFile}");
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
@@ -64,6 +66,7 @@ internal static class GameLauncher
             ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
             Input = options.Autoplay ? new ScriptedInput() : null,
             Cover = FaderCover.Look,
+            Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wrenchy.Ads;
+using Wrenchy.Engine.Ads.Simulated;
 using Wrenchy.Engine.Services;
+using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
 using Wrenchy.Scenes.Menu;
@@ -189,4 +191,23 @@ public class MainMenuTests
         Assert.True(host.Named("LoadingPlain").ActiveSelf);
         Assert.Empty(host.Capture.Texts(LogLevel.Error));
     }
+
+    /// <summary>The test creatives are drawn with the game's pictures and still say they are test ads.</summary>
+    [Fact]
+    public void The_test_ads_wear_the_games_pictures_and_keep_their_label()
+    {
+        var host = FrontEndFixture.Start();
+        Assert.True(host.StepUntil(() => host.Sdk().BannerVisible, 5f), "no banner");
+        host.StepSeconds(SimulatedAds.LoadSeconds + 0.1f);
+        MobAdsNetwork.instance!.ShowInterstitial();
+        host.Step();
+        Assert.NotNull(host.Sdk().Showing);
+        foreach ((string part, string art) in new[] { ("TestBanner", "ads/banner"), ("Card", "ads/card"), ("TestAdClose", "ads/close") })
+            Assert.Equal(art, host.Named(part).GetComponent<Image>()!.Sprite?.Art);
+        foreach (string part in new[] { "TestBanner", "Card" })
+            Assert.Contains(Labels(host.Named(part)), t => t.StartsWith("Test ad", StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<string> Labels(Engine.Core.SceneObject o) =>
+        [.. o.GetComponents<Label>().Select(l => l.Text), .. o.Children.SelectMany(Labels)];
 }
