@@ -33,6 +33,11 @@ if (args.Contains("--animation"))
 }
 if (args.Contains("--compose-check"))
     return ComposeCheck.Run(width, height, args.Contains("--dump") ? Arg("--dump", "/tmp/wrenchy-compose") : null);
+if (args.Contains("--album"))
+{
+    Wrenchy.Bench.Measure.AlbumBench.Run();
+    return 0;
+}
 if (args.Contains("--look"))
     return Look.Run(Int("--look", 0), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height,
         args.Contains("--grow-to") ? (Int("--grow-to", 1920), Int("--grow-to-height", 1080)) : null, log);
@@ -40,7 +45,7 @@ if (args.Contains("--audio-check"))
     return AudioCheck.Run(log);
 if (args.Contains("--help"))
 {
-    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] [--headless] | --game | --scenes [--rounds N] | --playthroughs [--rounds N] | --animation [--rounds N] | --compose-check [--dump PREFIX] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check");
+    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] [--headless] | --game | --scenes [--rounds N] | --playthroughs [--rounds N] | --animation [--rounds N] | --compose-check [--dump PREFIX] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check | --album");
     return 0;
 }
 return Report.Run(width, height, Int("--frames", 300), args.Contains("--headless"), new Log());

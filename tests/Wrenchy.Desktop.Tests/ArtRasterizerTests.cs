@@ -89,4 +89,40 @@ public class ArtRasterizerTests
     }
 
     private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.AsSpan((y * image.Width + x) * 4, 4).ToArray();
+
+    /// <summary>A 400x300 photo, red on its left half, written by Skia as PNG.</summary>
+    private static byte[] Photo()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(400, 300);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        {
+            canvas.Clear(SkiaSharp.SKColors.White);
+            using var red = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Red };
+            canvas.DrawRect(0, 0, 200, 300, red);
+        }
+        using SkiaSharp.SKData png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    [Fact]
+    public void A_photo_is_scaled_to_its_bucket_and_its_copy_kept_in_the_disk_cache()
+    {
+        using var dir = new TempFolder();
+        string cache = Path.Combine(dir.Path, "cache");
+        string path = Path.Combine(dir.Path, "photo.png");
+        File.WriteAllBytes(path, PhotoShelf.Mark(Photo()));
+        var first = new ArtRasterizer(new RasterDiskCache(cache), new Log());
+
+        RasterImage scaled = first.Produce("file:" + path, path, 96);
+        first.Flush(TimeSpan.FromSeconds(5));
+
+        Assert.Equal((96, 72), (scaled.Width, scaled.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(scaled, 10, 36));
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, Pixel(scaled, 85, 36));
+        Assert.Single(Directory.GetFiles(cache));
+        File.WriteAllBytes(path, [.. PhotoShelf.Mark(Photo())[..500]]);
+        var capture = new CapturingSink();
+        Assert.True(new ArtRasterizer(new RasterDiskCache(cache), new Log(capture)).Produce("file:" + path, path, 96).IsStandIn);
+        Assert.Single(capture.Texts(LogLevel.Error));
+    }
 }

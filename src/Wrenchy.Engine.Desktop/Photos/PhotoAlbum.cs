@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Engine.Desktop.Photos;
@@ -14,8 +13,6 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
     private readonly Func<string, Stream> create = create ?? (path => new FileStream(path, FileMode.CreateNew, FileAccess.Write));
     private readonly Func<DateTime> clock = clock ?? (() => DateTime.Now);
 
-    private const string Stem = "wrenchy-";
-
     public string Folder { get; } = folder;
 
     public Task<PhotoResult> Save(PhotoRequest request) => Task.Run(() => SaveNow(request));
@@ -25,7 +22,7 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
         byte[] png;
         try
         {
-            png = PhotoPrinter.Print(request, artPath);
+            png = PhotoShelf.Mark(PhotoPrinter.Print(request, artPath));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -64,7 +61,7 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
         {
             if (!Directory.Exists(Folder)) return 0;
             DateTime before = DateTime.UtcNow - age;
-            foreach (string part in Directory.EnumerateFiles(Folder, "." + Stem + "*.png.part"))
+            foreach (string part in Directory.EnumerateFiles(Folder, "." + PhotoShelf.Stem + "*.png.part"))
             {
                 if (File.GetLastWriteTimeUtc(part) >= before) continue;
                 File.Delete(part);
@@ -80,9 +77,9 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
 
     private string FreeName()
     {
-        string stem = Stem + clock().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
-        string path = Path.Combine(Folder, stem + ".png");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, $"{stem}-{n}.png");
+        DateTime taken = clock();
+        string path = Path.Combine(Folder, PhotoShelf.FileName(taken, 1));
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, PhotoShelf.FileName(taken, n));
         return path;
     }
 

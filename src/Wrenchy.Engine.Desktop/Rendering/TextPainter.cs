@@ -59,6 +59,9 @@ internal sealed class TextPainter(Log log) : IDisposable
             }
             lines.Add(line);
         }
+        // A no-break space holds its words on one line (the French "jeu ?"); the font draws it as nothing, so it is
+        // drawn as a space.
+        for (int i = 0; i < lines.Count; i++) lines[i] = lines[i].Replace('\u00A0', ' ');
     }
 
     private void Load()
@@ -68,7 +71,7 @@ internal sealed class TextPainter(Log log) : IDisposable
         string? path = FontLocator.Find();
         if (path is not null)
         {
-            int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+            int[] codepoints = FontCodepoints.All;
             font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             own = font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }

@@ -36,11 +36,12 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
         RasterImage image;
         try
         {
-            image = SvgRasterizer.Rasterize(content, size);
+            // A saved photo is a PNG; its scaled copy is cached like any raster, so a page seen once opens at once.
+            image = PngScaler.IsPng(content) ? PngScaler.Scale(content, size) : SvgRasterizer.Rasterize(content, size);
         }
         catch (Exception e)
         {
-            // Svg.Skia throws many kinds for broken markup; any of them means "show the stand-in".
+            // Svg.Skia throws many kinds for broken markup (and Skia for a broken PNG); any of them means "show the stand-in".
             return Fail(art, $"{e.GetType().Name}: {e.Message}");
         }
         Task save = Task.Run(() => cache.Save(key, image));

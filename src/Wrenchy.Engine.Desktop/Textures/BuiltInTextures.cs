@@ -2,10 +2,10 @@ using Raylib_cs;
 
 namespace Wrenchy.Engine.Desktop.Textures;
 
-/// <summary>The textures the renderer makes itself: the stand-in for broken art and the soft particle dot.</summary>
+/// <summary>The textures the renderer makes itself: the stand-in for broken art, the soft particle dot and a clear pixel for a picture still being read.</summary>
 internal sealed class BuiltInTextures(ArtRasterizer rasterizer) : IDisposable
 {
-    private Texture2D standIn, softDot;
+    private Texture2D standIn, softDot, clear;
     private bool loaded;
 
     public Texture2D StandIn
@@ -26,12 +26,22 @@ internal sealed class BuiltInTextures(ArtRasterizer rasterizer) : IDisposable
         }
     }
 
+    public Texture2D Clear
+    {
+        get
+        {
+            Load();
+            return clear;
+        }
+    }
+
     private void Load()
     {
         if (loaded) return;
         loaded = true;
         standIn = GpuTexture.Upload(rasterizer.StandInImage);
         softDot = GpuTexture.SoftDot();
+        clear = GpuTexture.Upload(new RasterImage(1, 1, new byte[4]), mipmaps: false);
     }
 
     public void Dispose()
@@ -39,6 +49,7 @@ internal sealed class BuiltInTextures(ArtRasterizer rasterizer) : IDisposable
         if (!loaded) return;
         Raylib.UnloadTexture(standIn);
         Raylib.UnloadTexture(softDot);
+        Raylib.UnloadTexture(clear);
         loaded = false;
     }
 }

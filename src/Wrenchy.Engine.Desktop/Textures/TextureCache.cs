@@ -16,6 +16,7 @@ public sealed class TextureCache : IDisposable
     private readonly ArtRasterizer rasterizer;
     private readonly BuiltInTextures builtIn;
     private readonly RetiredTextures retired = new();
+    private readonly HashSet<string> waitingRelease = new(StringComparer.Ordinal);
     private long frame;
 
     public TextureCache(ArtLibrary art, ArtRasterizer rasterizer)
@@ -56,21 +57,27 @@ public sealed class TextureCache : IDisposable
         ArgumentNullException.ThrowIfNull(sprite);
         if (sprite.Missing) return StandInTexture;
         int size = SizeBucket.For(art.RasterPixels(sprite.Art, pixels));
+        if (waitingRelease.Count > 0) waitingRelease.Remove(sprite.Art);
         if (!entries.TryGetValue(sprite.Art, out TextureEntry? entry))
         {
             entry = new TextureEntry();
             entries[sprite.Art] = entry;
-            Install(entry, rasterizer.Produce(sprite.Art, art.PathOf(sprite.Art), size), size);
+            // A picture file (a photo) is read on a worker and shows nothing meanwhile: a page of an album turning
+            // into view must not stall the frame.
+            if (ArtLibrary.IsPicture(sprite.Art)) Produce(entry, sprite.Art, size);
+            else Install(entry, rasterizer.Produce(sprite.Art, art.PathOf(sprite.Art), size), size);
         }
         else if (size > entry.Size && !entry.IsStandIn && (entry.Pending is null || size > entry.PendingSize))
-        {
-            string name = sprite.Art;
-            string? path = art.PathOf(name);
-            entry.PendingSize = size;
-            entry.Pending = Task.Run(() => rasterizer.Produce(name, path, size));
-        }
+            Produce(entry, sprite.Art, size);
         entry.LastUsedFrame = frame;
-        return entry.Loaded ? entry.Texture : StandInTexture;
+        return entry.Loaded ? entry.Texture : entry.Pending is not null ? builtIn.Clear : StandInTexture;
+    }
+
+    private void Produce(TextureEntry entry, string name, int size)
+    {
+        string? path = art.PathOf(name);
+        entry.PendingSize = size;
+        entry.Pending = Task.Run(() => rasterizer.Produce(name, path, size));
     }
 
     /// <summary>Rasterises, in parallel, every picture that is not yet on the GPU at the size asked for, and waits.</summary>
@@ -123,6 +130,7 @@ public sealed class TextureCache : IDisposable
     {
         frame++;
         retired.Free(frame, TimeSpan.FromMilliseconds(2));
+        ReleasePictures();
         foreach (TextureEntry entry in entries.Values)
         {
             if (entry.Pending is not { IsCompleted: true } done) continue;
@@ -139,6 +147,19 @@ public sealed class TextureCache : IDisposable
     {
         var kept = new HashSet<string>(keep, StringComparer.Ordinal);
         Evict(entries.Keys.Where(n => !kept.Contains(n)).ToArray());
+    }
+
+    /// <summary>
+    /// Frees the pictures the game released; one still being read is freed once it is in (a page turned past
+    /// while its photo was on its way).
+    /// </summary>
+    private void ReleasePictures()
+    {
+        string[] names = art.TakeReleased();
+        if (names.Length == 0 && waitingRelease.Count == 0) return;
+        waitingRelease.UnionWith(names);
+        Evict(waitingRelease);
+        waitingRelease.RemoveWhere(n => !entries.ContainsKey(n));
     }
 
     /// <summary>Drops the textures of the art named, as <see cref="EvictExcept"/> does.</summary>

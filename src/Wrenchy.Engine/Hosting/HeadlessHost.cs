@@ -17,7 +17,7 @@ public sealed class HeadlessHost
     public const float DefaultFrameTime = 1f / 60f;
 
     public HeadlessHost(Action<SceneRegistry>? register = null, SettingsStore? settings = null, string? artRoot = null,
-        int width = 1920, int height = 1080, float frameTime = DefaultFrameTime)
+        int width = 1920, int height = 1080, float frameTime = DefaultFrameTime, IPhotoAlbum? photos = null)
     {
         Log = new Log(Capture);
         Device = new HeadlessDevice();
@@ -30,6 +30,7 @@ public sealed class HeadlessHost
             Device = Device,
             Input = Input,
             Art = new ArtLibrary(artRoot, Log),
+            Photos = photos,
             ScreenWidth = width,
             ScreenHeight = height,
         });

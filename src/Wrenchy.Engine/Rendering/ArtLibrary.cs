@@ -30,7 +30,43 @@ public sealed class ArtLibrary
     /// <summary>The pictures the latest scene build asked for (its creation steps included), each once, in asking order.</summary>
     public IReadOnlyList<Sprite> SceneArt => sceneArt;
 
-    public string? PathOf(string art) => Root is null ? null : System.IO.Path.Combine(Root, art + ".svg");
+    public string? PathOf(string art) => IsPicture(art) ? art[PicturePrefix.Length..] : Root is null ? null : System.IO.Path.Combine(Root, art + ".svg");
+
+    private const string PicturePrefix = "file:";
+    private readonly HashSet<string> released = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A picture file outside the art folder (a saved photo), drawn <paramref name="pixels"/> large at the reference
+    /// screen. The renderer reads it on a worker when it is first drawn, showing nothing until then, and keeps it
+    /// until it is <see cref="Release"/>d or the scene changes; it is never listed with the scene's art.
+    /// </summary>
+    public Sprite Picture(string path, Vector2 pixels)
+    {
+        string art = PicturePrefix + path;
+        lock (released) released.Remove(art);
+        return new Sprite(art, pixels / Sprite.PixelsPerUnit);
+    }
+
+    public static bool IsPicture(string art) => art.StartsWith(PicturePrefix, StringComparison.Ordinal);
+
+    /// <summary>Lets the renderer free a <see cref="Picture"/> no longer shown, so pictures far from the view leave the GPU.</summary>
+    public void Release(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (IsPicture(sprite.Art)) lock (released) released.Add(sprite.Art);
+    }
+
+    /// <summary>The pictures released since the last call (the renderer's, once a frame).</summary>
+    public string[] TakeReleased()
+    {
+        lock (released)
+        {
+            if (released.Count == 0) return [];
+            string[] names = [.. released];
+            released.Clear();
+            return names;
+        }
+    }
 
     /// <summary>
     /// Never rasterise <paramref name="art"/> with its longer side over <paramref name="pixels"/>, however large
@@ -54,6 +90,7 @@ public sealed class ArtLibrary
 
     internal void BeginScene()
     {
+        lock (released) released.Clear();
         sceneArt.Clear();
         sceneArtSeen.Clear();
         recording = true;

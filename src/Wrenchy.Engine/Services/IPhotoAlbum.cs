@@ -18,5 +18,8 @@ public sealed record PhotoResult(string? Path, string? Problem)
 /// <summary>Where photos go. Saving runs off the game's thread; a failure is a result, never an exception.</summary>
 public interface IPhotoAlbum
 {
+    /// <summary>The folder the photos go to (<see cref="PhotoShelf"/> reads them back from it).</summary>
+    string Folder { get; }
+
     Task<PhotoResult> Save(PhotoRequest request);
 }

@@ -45,7 +45,7 @@ public sealed class AutoPlayer : Component
         if (CloseAd()) return;
         if (Runtime.CurrentScene == playing) return;
         // A round of the tour begins with the arrival, or at once when the player starts in a later scene.
-        if (Runtime.CurrentScene == SceneIds.Arrival || playing < 0 && Runtime.CurrentScene > SceneIds.CarSelection) Choices.Round++;
+        if (Runtime.CurrentScene == SceneIds.Arrival || playing < 0 && Runtime.CurrentScene is > SceneIds.CarSelection and not SceneIds.Album) Choices.Round++;
         playing = Runtime.CurrentScene;
         Script = new PointerScript(Runtime, Input);
         if (GameScenes.PlayerOf(playing) is ScenePlayer play) StartRoutine(play(Script, Choices));

@@ -94,7 +94,7 @@ public sealed class RandomHands(Runtime runtime, InputSource input, int seed)
         return points;
     }
 
-    /// <summary>Controls that end the scene (or the game): Next, Home, Restart, Play, a car, the exit dialog's "leave".</summary>
+    /// <summary>Controls that end the scene (or the game): Next, Home, Restart, Play, a car, the album, the exit dialog's "leave".</summary>
     private static bool Leaves(SceneObject control) =>
-        control.Name is "Next" or "Home" or "Restart" or "Play" or "ExitYes" || control.Name is ['C', 'a', 'r', >= '1' and <= '9'];
+        control.Name is "Next" or "Home" or "Restart" or "Play" or "ExitYes" or "Album" || control.Name is ['C', 'a', 'r', >= '1' and <= '9'];
 }

@@ -1,6 +1,6 @@
 namespace Wrenchy.Flow;
 
-/// <summary>Build indices of the game's nine scenes.</summary>
+/// <summary>Build indices of the game's scenes: the nine of the repair chain, then the photo album.</summary>
 public static class SceneIds
 {
     public const int MainMenu = 0;
@@ -12,6 +12,7 @@ public static class SceneIds
     public const int CarWash = 6;
     public const int Decoration = 7;
     public const int FinalDrive = 8;
+    public const int Album = 9;
 
     public static string Name(int index) => index switch
     {
@@ -24,6 +25,7 @@ public static class SceneIds
         CarWash => "car wash",
         Decoration => "decoration",
         FinalDrive => "final drive",
+        Album => "photo album",
         _ => $"scene {index}",
     };
 }

@@ -1,4 +1,5 @@
 using Wrenchy.Audio;
+using Wrenchy.Engine.Core;
 
 namespace Wrenchy.Flow;
 
@@ -20,6 +21,16 @@ public sealed partial class SelectionModule
         SoundManager_Own.Instance?.Click1();
         Invoke(nameof(func), CarChosenDelay);
     }
+
+    /// <summary>The album button: the photo album, shortly after its click.</summary>
+    public void OnClickAlbum()
+    {
+        SoundManager_Own.Instance?.Click();
+        Invoke(nameof(func3), SceneChangeDelay);
+    }
+
+    [CalledByName]
+    public void func3() => Runtime.LoadScene(SceneIds.Album);
 
     /// <summary>The arrival, where the chosen car drives into the workshop.</summary>
     public override void func() => Runtime.LoadScene(SceneIds.Arrival);

@@ -30,6 +30,9 @@ internal static class GameLauncher
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
         if (!SceneExists(options.Scene.Value, log)) return 2;
+        Words.Languages.Current = options.Language
+            ?? Words.Languages.FromSystem(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+        log.Info($"grown-ups' words in {Words.Languages.Current} ({(options.Language is null ? "the system's language" : "--lang")})");
         // Read once the window shows its cover: nothing before the window needs the settings.
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new Lazy<SettingsStore>(() => new SettingsStore(Path.Combine(settingsDir, "settings.json"), log));

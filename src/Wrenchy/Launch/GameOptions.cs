@@ -19,6 +19,9 @@ public sealed record GameOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>The grown-ups' words' language; null: the system's.</summary>
+    public Words.Language? Language { get; init; }
     public string? SettingsDir { get; init; }
     public bool Headless { get; init; }
     public double? Seconds { get; init; }

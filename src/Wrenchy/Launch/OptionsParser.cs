@@ -23,6 +23,8 @@ public static class OptionsParser
                              the system pointer is hidden
           --window WxH       window size in pixels (default 1280x720)
           --mute             no sound
+          --lang CODE        the grown-ups' words in this language: en, de, fr, es, it, pt, nl or pl
+                             (default: the system's, from LC_ALL, LC_MESSAGES or LANG; English if unknown)
           --settings-dir DIR keep settings in DIR/settings.json (default: the user's config folder)
           --headless         no window: frames run at a fixed 1/60 s, as fast as the machine allows,
                              until the game quits or --seconds have passed
@@ -59,7 +61,7 @@ public static class OptionsParser
                 arg = arg[..eq];
             }
             bool takesValue = arg is "--scene" or "--car" or "--window" or "--settings-dir" or "--seconds" or "--screenshot"
-                or "--runs" or "--seed" or "--jobs";
+                or "--runs" or "--seed" or "--jobs" or "--lang";
             if (!takesValue && inline is not null) return Fail($"option '{arg}' takes no value", out error);
             string? value = inline;
             if (takesValue && value is null)
@@ -76,6 +78,7 @@ public static class OptionsParser
                 case "--seconds" when Seconds(value!) is double s: options = options with { Seconds = s }; break;
                 case "--settings-dir" when value!.Trim().Length > 0: options = options with { SettingsDir = value }; break;
                 case "--screenshot" when value!.Trim().Length > 0: options = options with { Screenshot = value }; break;
+                case "--lang" when Words.Languages.Parse(value) is Words.Language l: options = options with { Language = l }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--kiosk": options = options with { Kiosk = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
@@ -88,7 +91,7 @@ public static class OptionsParser
                 case "--runs" when Int(value!, 1, 10_000_000) is int n: options = options with { Runs = n }; break;
                 case "--seed" when Int(value!, 0, int.MaxValue) is int n: options = options with { Seed = n }; break;
                 case "--jobs" when Int(value!, 1, 256) is int n: options = options with { Jobs = n }; break;
-                case "--scene" or "--car" or "--window" or "--seconds" or "--settings-dir" or "--screenshot" or "--runs" or "--seed" or "--jobs":
+                case "--scene" or "--car" or "--window" or "--seconds" or "--settings-dir" or "--screenshot" or "--runs" or "--seed" or "--jobs" or "--lang":
                     return Fail($"option '{arg}' has a bad value '{value}' ({Expected(arg)})", out error);
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
@@ -110,6 +113,7 @@ public static class OptionsParser
         "--runs" => "a number of runs from 1",
         "--seed" => "a whole number from 0",
         "--jobs" => "a number of processes from 1 to 256",
+        "--lang" => "one of en, de, fr, es, it, pt, nl, pl",
         _ => "a path",
     };
 

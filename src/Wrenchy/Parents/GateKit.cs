@@ -33,8 +33,9 @@ public static class GateKit
         SceneObject card = Card(rt, "GateCard", gate.panel, new Vector2(1300, 820));
         // Below the top edge, where a banner may sit.
         card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -40);
-        Text(rt, card, "For grown-ups", 54, new Vector2(-250, 320), new Vector2(700, 80));
-        gate.question = Text(rt, card, "", 46, new Vector2(-250, 210), new Vector2(720, 150));
+        Text(rt, card, Words.GrownUpWords.ForGrownUps.Text, 54, new Vector2(-250, 320), new Vector2(700, 80));
+        // Narrower than the card's left half, so a long number word never reaches the keys.
+        gate.question = Text(rt, card, "", 44, new Vector2(-250, 205), new Vector2(640, 160));
         // The answer boxes and the keys, hidden together while the gate rests.
         gate.pad = rt.CreateObject("GatePad", card);
         gate.pad.AddComponent<UiRect>().Place(Centre, Vector2.Zero, new Vector2(1300, 820));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wrenchy.Words;
 
 namespace Wrenchy.Parents;
 
@@ -11,26 +12,17 @@ public sealed record GateQuestion(int First, int Second)
 {
     public const int LowestAnswer = 10, HighestAnswer = 99;
 
-    private static readonly string[] Ones =
-        ["zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
-         "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen"];
-
-    private static readonly string[] Tens = ["", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety"];
-
     public int Answer => First + Second;
 
     /// <summary>The answer as the number pad types it.</summary>
     public string Digits => Answer.ToString(CultureInfo.InvariantCulture);
 
-    public string Text => $"What is {Words(First)} plus {Words(Second)}?";
+    /// <summary>The sum in the current language, both numbers in words.</summary>
+    public string Text => In(Languages.Current);
 
-    public static string Words(int n) => n switch
-    {
-        < 0 or > 99 => throw new ArgumentOutOfRangeException(nameof(n)),
-        < 20 => Ones[n],
-        _ when n % 10 == 0 => Tens[n / 10],
-        _ => $"{Tens[n / 10]}-{Ones[n % 10]}",
-    };
+    public string In(Language language) =>
+        GrownUpWords.WhatIsSum.In(language).Replace("{0}", NumberWords.Of(First, language), StringComparison.Ordinal)
+            .Replace("{1}", NumberWords.Of(Second, language), StringComparison.Ordinal);
 
     /// <summary>
     /// The answer first, evenly from 10 to 99; then two numbers of at least 2 adding up to it without a carry

@@ -76,7 +76,7 @@ public sealed class ParentalGate : Component
     private void ShowRest()
     {
         int seconds = Math.Max(1, (int)Math.Ceiling(restUntil - Time.UnscaledTotal));
-        if (question is not null) question.Text = $"Too many wrong answers. Please try again in {seconds} s.";
+        if (question is not null) question.Text = Words.GrownUpWords.GateResting.Format(seconds);
     }
 
     public void OnDigit(int digit)

@@ -22,6 +22,8 @@ public class OptionsParserTests
         { "--autoplay --car all", new GameOptions { Autoplay = true, AllCars = true } },
         { "--autoplay --car all --scene 5", new GameOptions { Autoplay = true, AllCars = true, Scene = 5, Car = 1 } },
         { "--autoplay --car all --car 3", new GameOptions { Autoplay = true, Car = 3 } },
+        { "--lang pl", new GameOptions { Language = Wrenchy.Words.Language.Polish } },
+        { "--lang=de_AT.UTF-8", new GameOptions { Language = Wrenchy.Words.Language.German } },
     };
 
     [Theory]
@@ -53,6 +55,7 @@ public class OptionsParserTests
     [InlineData("--headless --screenshot a.png", "needs the window")]
     [InlineData("--runs 0", "from 1")]
     [InlineData("--jobs 999", "from 1 to 256")]
+    [InlineData("--lang sv", "one of en, de, fr")]
     public void Rejects_bad_command_lines_with_a_message(string line, string message)
     {
         Assert.False(OptionsParser.TryParse(Split(line), out _, out string error));

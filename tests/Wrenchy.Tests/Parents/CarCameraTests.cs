@@ -134,6 +134,8 @@ public sealed class CarCameraTests : IDisposable
     {
         public int Saves;
 
+        public string Folder => "";
+
         public Task<PhotoResult> Save(PhotoRequest request) => Task.FromResult(new PhotoResult($"photo-{++Saves}.png", null));
     }
 

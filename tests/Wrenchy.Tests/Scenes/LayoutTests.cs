@@ -29,7 +29,7 @@ public class LayoutTests
     [MemberData(nameof(Shapes))]
     public void The_front_end_fills_the_window(int width, int height)
     {
-        foreach (int scene in new[] { SceneIds.MainMenu, SceneIds.Loading, SceneIds.CarSelection })
+        foreach (int scene in new[] { SceneIds.MainMenu, SceneIds.Loading, SceneIds.CarSelection, SceneIds.Album })
         {
             HeadlessHost host = Host(width, height);
             host.Load(scene).StepSeconds(1f);

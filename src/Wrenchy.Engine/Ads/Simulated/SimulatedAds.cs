@@ -33,6 +33,9 @@ public sealed class SimulatedAds(Runtime runtime) : IAdsSdk
     public IReadOnlyList<AdLoadRecord> Requests => requests;
     public bool PausesGameDuringFullScreenAds { get; set; }
 
+    /// <summary>The creatives' words, set before the first ad is shown.</summary>
+    public TestAdWords Words { get; init; } = new();
+
     /// <summary>The game's pictures for the test creatives; null draws plain boxes.</summary>
     public TestAdLook? Look { get; init; }
     public bool IsStarted { get; private set; }

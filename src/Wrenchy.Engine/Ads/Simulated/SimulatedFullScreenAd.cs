@@ -49,4 +49,6 @@ public abstract class SimulatedFullScreenAd(SimulatedAds sdk, string format, str
     protected virtual void Ticked() { }
 
     protected static string Seconds(float left) => $"{Math.Max(1, (int)MathF.Ceiling(left))} s";
+
+    protected static string Fill(string words, string time) => words.Replace("{0}", time, StringComparison.Ordinal);
 }

@@ -11,9 +11,9 @@ public sealed class SimulatedInterstitial(SimulatedAds sdk, string unitId) : Sim
 
     public override bool CanClose => ShownFor >= SimulatedAds.CloseAfterSeconds;
 
-    public override string Kind => "Interstitial";
+    public override string Kind => Sdk.Words.Interstitial;
 
-    public override string Status => CanClose ? "You can close this ad now" : $"You can close this ad in {Seconds(SimulatedAds.CloseAfterSeconds - ShownFor)}";
+    public override string Status => CanClose ? Sdk.Words.CanCloseNow : Fill(Sdk.Words.CanCloseIn, Seconds(SimulatedAds.CloseAfterSeconds - ShownFor));
 
     public void Destroy() => IsDestroyed = true;
 

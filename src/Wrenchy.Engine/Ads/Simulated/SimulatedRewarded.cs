@@ -14,9 +14,9 @@ public sealed class SimulatedRewarded(SimulatedAds sdk, string unitId) : Simulat
 
     public override bool CanClose => true;
 
-    public override string Kind => "Rewarded";
+    public override string Kind => Sdk.Words.Rewarded;
 
-    public override string Status => rewarded ? "Reward earned!" : $"Reward in {Seconds(SimulatedAds.RewardAfterSeconds - ShownFor)}";
+    public override string Status => rewarded ? Sdk.Words.RewardEarned : Fill(Sdk.Words.RewardIn, Seconds(SimulatedAds.RewardAfterSeconds - ShownFor));
 
     public override void Show()
     {

@@ -29,7 +29,7 @@ internal sealed class TestAdStage : Component
         // A strip at the top middle, the size of a wide banner, clear of the corner buttons.
         banner.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(1000, 84));
         banner.AddComponent<Button>().OnClick(() => Sdk.TapBanner());
-        const string BannerWords = "Test ad  ·  banner  ·  no network is used";
+        string BannerWords = Sdk.Words.Banner;
         if (look is null)
         {
             SceneObject inner = Box(banner, "Inner", Stripe);
@@ -46,7 +46,7 @@ internal sealed class TestAdStage : Component
         card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 720));
         SceneObject header = look is null ? Box(card, "Header", Stripe) : Rect(card, "Header");
         header.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1200, 180));
-        Text(header, "Test ad", 96, Vector2.Zero, new Vector2(900, 160));
+        Text(header, Sdk.Words.TestAd, 96, Vector2.Zero, new Vector2(900, 160));
         kind = Text(card, "", 64, new Vector2(0, 40), new Vector2(1100, 100));
         status = Text(card, "", 48, new Vector2(0, -120), new Vector2(1100, 90));
         SceneObject closeButton = Panel(card, "TestAdClose", look?.Close, Color.Hex("#FF5A5F"));

@@ -11,7 +11,7 @@ namespace Wrenchy.Scenes.CarSelection;
 
 /// <summary>
 /// Scene 2, car selection: the four cars on the pages of a carousel, each on its turntable, with page arrows,
-/// page dots, the settings panel and Home.
+/// page dots, the settings panel and Home, and the button to the photo album.
 /// </summary>
 public static class CarSelectionScene
 {
@@ -25,6 +25,7 @@ public static class CarSelectionScene
         Sprite(rt, "Street", "front/menu-bg", Vector2.Zero, -100);
         var selection = rt.CreateObject("SelectionModule").AddComponent<SelectionModule>();
         StageFurniture kit = StageKit.Build(rt, selection, ScreenControls.CarSelection);
+        Button(rt, "Album", "front/album", kit.Canvas, new Vector2(0, 1), new Vector2(110, -110), new Vector2(160, 160), selection.OnClickAlbum);
 
         // The carousel has a canvas of its own under the kit's, so the settings panel and arrows stay tappable over it.
         SceneObject view = rt.CreateObject("Carousel", Canvas(rt, order: -1));

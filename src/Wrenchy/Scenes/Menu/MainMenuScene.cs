@@ -63,7 +63,7 @@ public static partial class MainMenuScene
     {
         rt.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork
         {
-            Sdk = new SimulatedAds(rt) { Look = new TestAdLook("ads/banner", "ads/card", "ads/close") },
+            Sdk = new SimulatedAds(rt) { Look = new TestAdLook("ads/banner", "ads/card", "ads/close"), Words = Words.GrownUpWords.TestAdWords },
             BannerID = config.BannerId,
             RewardedVideoId = config.RewardedId,
             InterstitialIds = [.. config.InterstitialIds],
