@@ -27,6 +27,7 @@ public static partial class DecorationScene
 
     private static CarParts BuildCar(Runtime rt, CarModel car)
     {
+        using var _ = CarArt(rt, car);
         string own = DecorationArt.Painted(car, DecorationArt.OwnPaint[car.Index]);
         SceneObject root = Sprite(rt, $"DecorCar{car.Number}", own, CarCentre, CarDressing.CarOrder).Inactive();
         CarDressing.Shadow(rt, car, root);
