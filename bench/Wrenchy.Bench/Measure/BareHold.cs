@@ -1,0 +1,37 @@
+using Raylib_cs;
+using Wrenchy.Engine.Desktop.Textures;
+
+namespace Wrenchy.Bench.Measure;
+
+/// <summary>
+/// The memory comparator: a bare Raylib-cs window that holds a list of the game's cached pictures, each read
+/// straight into native memory with its mip levels made there and uploaded with the filter set first (the
+/// cheapest way the game itself knows), draws them once and quits. No scene, no engine.
+/// </summary>
+internal static class BareHold
+{
+    public const string ChildFlag = "--bare-hold";
+
+    public static int Run(string cacheFolder, string listFile, int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(width, height, "bare");
+        if (!Raylib.IsWindowReady()) return 1;
+        var cache = new RasterDiskCache(cacheFolder);
+        var textures = new List<Texture2D>();
+        foreach (string key in File.ReadAllLines(listFile).Where(l => l.Length > 0))
+        {
+            using RasterImage? raster = cache.TryLoad(key);
+            if (raster is not null) textures.Add(GpuTexture.Upload(raster));
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        foreach (Texture2D t in textures) Raylib.DrawTexture(t, 0, 0, Color.White);
+        Raylib.EndDrawing();
+        Console.WriteLine($"held {textures.Count}");
+        Thread.Sleep(300);
+        foreach (Texture2D t in textures) Raylib.UnloadTexture(t);
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
