@@ -11,6 +11,34 @@ namespace Wrenchy.Bench.Measure;
 internal static class BareHold
 {
     public const string ChildFlag = "--bare-hold";
+    public const string RedrawFlag = "--bare-redraw";
+
+    /// <summary>
+    /// The idle comparator: the largest picture of the folder stretched over the window and drawn again 60 times a
+    /// second for 5 s, the cost of a window that always redraws one full-screen picture.
+    /// </summary>
+    public static int Redraw(string folder, int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(width, height, "bare");
+        if (!Raylib.IsWindowReady()) return 1;
+        string? largest = Directory.EnumerateFiles(folder, "*.png").OrderByDescending(f => new FileInfo(f).Length).FirstOrDefault();
+        using RasterImage? raster = largest is null ? null : new RasterDiskCache(folder).TryLoad(Path.GetFileNameWithoutExtension(largest));
+        Texture2D picture = raster is null ? default : GpuTexture.Upload(raster);
+        Raylib.SetTargetFPS(60);
+        Console.WriteLine("drawing");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 5 && !Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
+            Raylib.EndDrawing();
+        }
+        Raylib.UnloadTexture(picture);
+        Raylib.CloseWindow();
+        return 0;
+    }
 
     public static int Run(string cacheFolder, string listFile, int width, int height)
     {

@@ -9,7 +9,7 @@ namespace Wrenchy.Bench.Measure;
 /// <summary>
 /// What the game costs while nobody plays, scene by scene, as child processes of the real game at the bench's
 /// size with a warm art cache: cores used idle and with a hand moving the pointer (no button), against a bare
-/// Raylib-cs window redrawing one full-screen picture at 60 Hz; and the peak memory, against a bare program
+/// Raylib-cs window redrawing one full-screen picture at 60 Hz (<see cref="BareHold.Redraw"/>); and the peak memory, against a bare program
 /// holding the same pictures (the scene's and those the game read ahead) uploaded the game's cheapest way. The
 /// game and its comparators run in turn, case after case, round after round, so a busy machine weighs on all
 /// of them alike; each figure is the median of the rounds with its spread.
@@ -105,7 +105,7 @@ internal static class SceneCostBench
     private static TracedRun Redraw(Dictionary<string, string> env, int width, int height)
     {
         string self = Path.Combine(AppContext.BaseDirectory, "Wrenchy.Bench.dll");
-        return TracedRun.Start("dotnet", [self, BareWindow.ChildFlag, "redraw", ArtCache(env), Text(width), Text(height)], env);
+        return TracedRun.Start("dotnet", [self, BareHold.RedrawFlag, ArtCache(env), Text(width), Text(height)], env);
     }
 
     private static TracedRun Hold(Dictionary<string, string> env, string list, int width, int height)

@@ -35,7 +35,10 @@ public partial class SceneArtTests
         int[] cars = [.. listed.Select(a => CarIn().Match(a)).Where(m => m.Success).Select(m => m.Groups[1].Value[0] - '0')];
         Assert.NotEmpty(cars);
         Assert.All(cars, c => Assert.Equal(car, c));
-        if (scene == SceneIds.FinalDrive)
-            Assert.Equal([DecorationArt.Painted(GameCars.All[car - 1], 3)], listed.Where(a => a.StartsWith("decor/paint/", StringComparison.Ordinal)));
+        // Of the paints, decoration reads its car's own before it opens, the final drive the one it was given.
+        CarModel chosen = GameCars.All[car - 1];
+        string[] paints = [.. listed.Where(a => a.StartsWith("decor/paint/", StringComparison.Ordinal))];
+        if (scene == SceneIds.Decoration) Assert.Equal([DecorationArt.Painted(chosen, DecorationArt.OwnPaint[chosen.Index])], paints);
+        if (scene == SceneIds.FinalDrive) Assert.Equal([DecorationArt.Painted(chosen, 3)], paints);
     }
 }
