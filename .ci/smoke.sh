@@ -31,9 +31,17 @@ XDG_CACHE_HOME=$(mktemp -d); XDG_STATE_HOME=$(mktemp -d); XDG_CONFIG_HOME=$(mkte
 
 # No display: a clear message and a non-zero exit, never a crash.
 out=$(env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$game" --scene "$scene" --seconds 1 2>&1); rc=$?
-if [ "$rc" -eq 0 ] || ! grep -q "no display" <<<"$out"; then
-  echo "$out"; echo "smoke: FAILED - without a display the game should say so and exit non-zero (exit $rc)"; exit 1
+if [ "$rc" -eq 0 ] || [ "$(grep -c "no display" <<<"$out")" -ne 1 ]; then
+  echo "$out"; echo "smoke: FAILED - without a display the game should say so once and exit non-zero (exit $rc)"; exit 1
 fi
+# A display that is named but cannot be reached (nothing listens on :999; a garbage name): the same message
+# and exit code 1, said once, never a crash inside the window library.
+for display in ":999" "not a display"; do
+  out=$(DISPLAY="$display" dotnet "$game" --scene "$scene" --seconds 1 2>&1); rc=$?
+  if [ "$rc" -ne 1 ] || [ "$(grep -c "no display" <<<"$out")" -ne 1 ]; then
+    echo "$out"; echo "smoke: FAILED - with DISPLAY='$display' the game should say once that the display cannot be opened and exit 1 (exit $rc)"; exit 1
+  fi
+done
 
 shot=$(mktemp /tmp/wrenchy-smoke-XXXXXX.png)
 log=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)

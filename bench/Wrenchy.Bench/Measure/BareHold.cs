@@ -23,7 +23,7 @@ internal static class BareHold
         Raylib.InitWindow(width, height, "bare");
         if (!Raylib.IsWindowReady()) return 1;
         string? largest = Directory.EnumerateFiles(folder, "*.png").OrderByDescending(f => new FileInfo(f).Length).FirstOrDefault();
-        using RasterImage? raster = largest is null ? null : new RasterDiskCache(folder).TryLoad(Path.GetFileNameWithoutExtension(largest));
+        using RasterImage? raster = largest is null ? null : Load(new RasterDiskCache(folder), Path.GetFileNameWithoutExtension(largest));
         Texture2D picture = raster is null ? default : GpuTexture.Upload(raster);
         Raylib.SetTargetFPS(60);
         Console.WriteLine("drawing");
@@ -49,7 +49,7 @@ internal static class BareHold
         var textures = new List<Texture2D>();
         foreach (string key in File.ReadAllLines(listFile).Where(l => l.Length > 0))
         {
-            using RasterImage? raster = cache.TryLoad(key);
+            using RasterImage? raster = Load(cache, key);
             if (raster is not null) textures.Add(GpuTexture.Upload(raster));
         }
         Raylib.BeginDrawing();
@@ -62,4 +62,8 @@ internal static class BareHold
         Raylib.CloseWindow();
         return 0;
     }
+
+    /// <summary>A cached picture by its key, whose last part is its raster size.</summary>
+    internal static RasterImage? Load(RasterDiskCache cache, string key) =>
+        int.TryParse(key[(key.LastIndexOf('-') + 1)..], System.Globalization.CultureInfo.InvariantCulture, out int size) ? cache.TryLoad(key, size) : null;
 }

@@ -29,7 +29,7 @@ internal static class BareWindow
             }
             // Held as the game holds them, mip levels made in native memory and uploaded with the filter set
             // first: the window library's own mipmap call makes the driver keep extra copies the game does not.
-            using RasterImage? raster = new RasterDiskCache(folder).TryLoad(Path.GetFileNameWithoutExtension(f));
+            using RasterImage? raster = BareHold.Load(new RasterDiskCache(folder), Path.GetFileNameWithoutExtension(f));
             if (raster is not null) textures.Add(GpuTexture.Upload(raster));
         }
         if (mode == "redraw")

@@ -46,7 +46,8 @@ public static class ToolExit
         ArgumentNullException.ThrowIfNull(tool);
         ArgumentNullException.ThrowIfNull(icon);
         void GrowIcon() => icon.Transform.ScaleTo(Vector3.One, ShrinkSeconds).OnComplete(done);
-        tool.Transform.MoveTo(home, flySeconds).OnComplete(() =>
+        // A home above the view is out of sight at every window shape.
+        tool.Transform.MoveTo(Offstage.Above(tool, home), flySeconds).OnComplete(() =>
         {
             arrived?.Invoke();
             if (shrink) tool.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).OnComplete(GrowIcon);

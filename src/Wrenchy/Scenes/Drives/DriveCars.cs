@@ -30,7 +30,7 @@ public static class DriveCars
                 .Position("", (0f, new Vector3(fromX, y, 0)), (DriveScene.PanSeconds, new Vector3(toX, y, 0))),
         });
         if (car.Index >= 2) Speaker(root, "engine", loop: true, playWhenEnabled: true, volume: 0.5f);
-        SceneObject[] rims = CarDressing.Rims(rt, car, root, DecorationArt.StockRim);
+        SceneObject[] rims = CarDressing.Rims(rt, car, root, car.Hub);
         return new DriveCar(root.Inactive(), rims);
     }
 
