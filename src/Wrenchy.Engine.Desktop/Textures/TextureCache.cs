@@ -115,6 +115,7 @@ public sealed class TextureCache : IDisposable
     public void Pump()
     {
         frame++;
+        retired.TrimIfDue();
         retired.Free(frame, TimeSpan.FromMilliseconds(2));
         foreach (TextureEntry entry in entries.Values)
         {
