@@ -12,6 +12,14 @@ if (args.Length == 5 && args[0] == StartupBench.ChildFlag)
     return StartupBench.FirstFrame(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
 if (args.Length == 5 && args[0] == BareWindow.ChildFlag)
     return BareWindow.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
+if (args.Length == 5 && args[0] == BareHold.ChildFlag)
+    return BareHold.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
+if (args.Length == 4 && args[0] == BareHold.RedrawFlag)
+    return BareHold.Redraw(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+if (args.Contains("--scene-costs"))
+    return SceneCostBench.Run(width, height, Int("--rounds", 3));
+if (args.Contains("--playthrough-memory"))
+    return PlaythroughMemoryBench.Run(width, height, Arg("--car", "1") == "all");
 if (args.Contains("--game"))
 {
     GameBench.Run(width, height);

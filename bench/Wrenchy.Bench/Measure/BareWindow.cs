@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Wrenchy.Engine.Desktop.Textures;
 
 namespace Wrenchy.Bench.Measure;
 
 /// <summary>
 /// The comparator child: a bare Raylib-cs program with no engine. "first" opens a window, draws one texture and
-/// quits; "hold" uploads every picture of a folder (with mipmaps, as the game holds them) and draws one frame;
+/// quits; "hold" uploads every picture of a folder (with mip levels, the game's way) and draws one frame;
 /// "redraw" draws one texture 60 times a second for a few seconds, the cost of a window that always redraws.
 /// </summary>
 internal static class BareWindow
@@ -21,9 +22,15 @@ internal static class BareWindow
         var textures = new List<Texture2D>();
         foreach (string f in mode == "hold" ? files : files.Take(1))
         {
-            Texture2D t = Raylib.LoadTexture(f);
-            if (mode == "hold") Raylib.GenTextureMipmaps(ref t);
-            textures.Add(t);
+            if (mode != "hold")
+            {
+                textures.Add(Raylib.LoadTexture(f));
+                continue;
+            }
+            // Held as the game holds them, mip levels made in native memory and uploaded with the filter set
+            // first: the window library's own mipmap call makes the driver keep extra copies the game does not.
+            using RasterImage? raster = BareHold.Load(new RasterDiskCache(folder), Path.GetFileNameWithoutExtension(f));
+            if (raster is not null) textures.Add(GpuTexture.Upload(raster));
         }
         if (mode == "redraw")
         {

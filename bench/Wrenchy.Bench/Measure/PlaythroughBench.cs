@@ -16,8 +16,10 @@ internal static class PlaythroughBench
         var first = new List<(int Scene, double Game, double Wall)>();
         var last = new List<(int Scene, double Game, double Wall)>();
         long firstRound = 0, lastRound = 0, peak = 0;
+        var roundPeaks = new List<long>();
         for (int round = 1; round <= rounds; round++)
         {
+            long roundPeak = 0;
             foreach (int scene in scenes)
             {
                 long start = Stopwatch.GetTimestamp();
@@ -26,8 +28,10 @@ internal static class PlaythroughBench
                 var run = (scene, play.Frames * ScenePlay.Step, Stopwatch.GetElapsedTime(start).TotalSeconds);
                 if (round == 1) first.Add(run);
                 if (round == rounds) last.Add(run);
-                peak = Math.Max(peak, Rss());
+                roundPeak = Math.Max(roundPeak, Rss());
             }
+            peak = Math.Max(peak, roundPeak);
+            roundPeaks.Add(roundPeak);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             if (round == 1) firstRound = Rss();
@@ -38,6 +42,8 @@ internal static class PlaythroughBench
             Console.WriteLine($"    scene {scene} {Flow.SceneIds.Name(scene)}: {game:0.0} s of play in {wall * 1000:0} ms  -> {game / wall:0} x real time");
         Console.WriteLine($"    every scene once: {Speed(last)}; the first round, with the JIT and the sounds made: {Speed(first)}");
         Console.WriteLine($"    memory after round 1: {Mb(firstRound)} MB, after round {rounds}: {Mb(lastRound)} MB  -> {(double)lastRound / firstRound:0.000} x  (peak {Mb(peak)} MB)");
+        if (roundPeaks.Count > 1)
+            Console.WriteLine($"    peak of each round: first {Mb(roundPeaks[0])} MB, later ones {Mb(roundPeaks.Skip(1).Min())}-{Mb(roundPeaks.Skip(1).Max())} MB  -> largest later / first {(double)roundPeaks.Skip(1).Max() / roundPeaks[0]:0.000} x");
     }
 
     private static string Speed(List<(int Scene, double Game, double Wall)> runs)

@@ -33,6 +33,29 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Once the last scene's textures are freed: collects the .NET heap (the last scene's objects, the decode
+    /// buffers' wrappers) and hands back to the system the free pages inside the C heap, every thread's part of it,
+    /// which blocks below the big-block size otherwise keep: a playthrough's peak held some 20 MB more without it.
+    /// A few milliseconds, in a frame after the change.
+    /// </summary>
+    public static void Trim()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its own allocator decides.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int param, int value);
 }

@@ -18,6 +18,7 @@ internal sealed class NextScenePrefetch(TextureCache textures, SceneArtHints hin
     private readonly HashSet<string> fetched = new(StringComparer.Ordinal);
     private PrewarmJob? job;
     private int? target;
+    private int variant;
     private Stopwatch clock = new();
 
     /// <summary>Once a frame, the current scene's pictures in: follows the expected scene and uploads what is ready.</summary>
@@ -26,7 +27,9 @@ internal sealed class NextScenePrefetch(TextureCache textures, SceneArtHints hin
         // The last scene's textures go first: reading ahead meanwhile would hold three scenes' pictures at once.
         if (textures.Retiring) return;
         int? expected = runtime.ExpectedScene is int n && n != runtime.CurrentScene ? n : null;
-        if (expected != target) Retarget(expected, runtime.Screen.Height, current);
+        // The variant too: car selection expects the arrival before a car is chosen.
+        int wanted = expected is int e ? runtime.Scenes.VariantOf(e) : 0;
+        if (expected != target || wanted != variant) Retarget(expected, wanted, runtime.Screen.Height, current);
         if (job is null || !textures.Upload(job, TimeSpan.Zero, FrameBudget)) return;
         if (job.Jobs.Length > 0) log.Info($"prefetch: {job.Jobs.Length} pictures of scene {target} read ahead ({clock.ElapsedMilliseconds} ms)");
         job.Dispose();
@@ -43,17 +46,19 @@ internal sealed class NextScenePrefetch(TextureCache textures, SceneArtHints hin
         Drop();
         fetched.Clear();
         target = null;
+        variant = 0;
     }
 
-    private void Retarget(int? scene, int height, IReadOnlySet<string> current)
+    private void Retarget(int? scene, int sceneVariant, int height, IReadOnlySet<string> current)
     {
         Drop();
         textures.Evict(fetched.Where(a => !current.Contains(a)));
         fetched.Clear();
         target = scene;
+        variant = sceneVariant;
         if (scene is not int next) return;
         clock = Stopwatch.StartNew();
-        job = textures.BeginPrewarm(hints.For(next, height), Workers);
+        job = textures.BeginPrewarm(hints.For(next, sceneVariant, height), Workers);
         foreach (var (art, _, _) in job.Jobs) fetched.Add(art);
     }
 

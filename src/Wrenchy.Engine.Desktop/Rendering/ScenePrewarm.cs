@@ -75,7 +75,7 @@ internal sealed class ScenePrewarm : IDisposable
         log.Info($"renderer: {asking} pictures of scene {runtime.CurrentScene} ready ({job.Jobs.Length} new, {clock.ElapsedMilliseconds} ms)");
         job.Dispose();
         job = null;
-        hints.Remember(runtime.CurrentScene, runtime.Screen.Height, current.Select(a => (a, textures.SizeOf(a))).Where(p => p.Item2 > 0));
+        hints.Remember(runtime.CurrentScene, runtime.Scenes.VariantOf(runtime.CurrentScene), runtime.Screen.Height, current.Select(a => (a, textures.SizeOf(a))).Where(p => p.Item2 > 0));
         return true;
     }
 

@@ -129,6 +129,7 @@ public sealed class TextureCache : IDisposable
     public void Pump()
     {
         frame++;
+        retired.TrimIfDue();
         retired.Free(frame, TimeSpan.FromMilliseconds(2));
         ReleasePictures();
         foreach (TextureEntry entry in entries.Values)

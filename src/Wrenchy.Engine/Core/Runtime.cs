@@ -162,10 +162,11 @@ public sealed partial class Runtime
         {
             switch (animated[i])
             {
-                case Animator a when a.IsLive:
+                // What a full-window cover hides holds still (see ModalCover).
+                case Animator a when a.IsLive && (covers.Count == 0 || !Beneath(a.Object)):
                     a.Advance(dt);
                     break;
-                case ParticleEffect p when p.Object.ActiveInHierarchy && !p.IsDestroyed:
+                case ParticleEffect p when p.Object.ActiveInHierarchy && !p.IsDestroyed && (covers.Count == 0 || !Beneath(p.Object)):
                     p.Simulate(dt);
                     break;
                 case AudioSource s when s.IsLive:

@@ -11,6 +11,12 @@ public sealed class SceneRegistry
         scenes[index] = (name, build);
     }
 
+    /// <summary>
+    /// What besides its index decides which pictures a scene's build asks for (a game's earlier choice), 0 when
+    /// nothing does; a window that reads a scene's pictures ahead keeps each variant's list apart.
+    /// </summary>
+    public Func<int, int> VariantOf { get; set; } = static _ => 0;
+
     public bool Contains(int index) => scenes.ContainsKey(index);
 
     public string NameOf(int index) => scenes.TryGetValue(index, out var s) ? s.Name : $"scene {index}";

@@ -17,6 +17,7 @@ public sealed class ArtLibrary
     private readonly List<Sprite> sceneArt = [];
     private readonly HashSet<Sprite> sceneArtSeen = [];
     private bool recording;
+    private int unlisted;
     private readonly Log log;
 
     public ArtLibrary(string? root, Log log)
@@ -84,13 +85,39 @@ public sealed class ArtLibrary
             s = Load(art);
             cache[art] = s;
         }
-        if (recording && sceneArtSeen.Add(s)) sceneArt.Add(s);
+        if (recording && unlisted == 0 && sceneArtSeen.Add(s)) sceneArt.Add(s);
         return s;
+    }
+
+    /// <summary>
+    /// When <paramref name="when"/> holds, until the returned scope is disposed, the pictures asked for stay off the
+    /// scene's list (<see cref="SceneArt"/>): for what a scene builds but does not show (the cars not chosen), so no
+    /// window reads them before the first frame or ahead of the scene; each is rasterised only if it is ever drawn.
+    /// </summary>
+    public Unlisting Unlisted(bool when = true)
+    {
+        if (!when) return default;
+        unlisted++;
+        return new Unlisting(this);
+    }
+
+    /// <summary>Ends an <see cref="Unlisted"/> scope; the default one does nothing.</summary>
+    public readonly struct Unlisting : IDisposable
+    {
+        private readonly ArtLibrary? art;
+
+        internal Unlisting(ArtLibrary art) => this.art = art;
+
+        public void Dispose()
+        {
+            if (art is not null) art.unlisted--;
+        }
     }
 
     internal void BeginScene()
     {
         lock (released) released.Clear();
+        unlisted = 0;
         sceneArt.Clear();
         sceneArtSeen.Clear();
         recording = true;

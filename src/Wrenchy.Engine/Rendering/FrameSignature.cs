@@ -4,7 +4,7 @@ using Wrenchy.Engine.Rendering.Drawing;
 namespace Wrenchy.Engine.Rendering;
 
 /// <summary>
-/// A hash of one frame's draw list: its header (window size, clear colour, pointer), every command's values as raw
+/// A hash of one frame's draw list: its header (window size, clear colour), every command's values as raw
 /// memory, and each command's picture and text. The window's renderer draws from that list and nothing else, so two
 /// frames with the same signature look the same and the window may skip drawing the second; nothing it draws can be
 /// left out. Allocates nothing.

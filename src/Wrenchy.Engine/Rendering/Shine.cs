@@ -36,6 +36,7 @@ public sealed class Shine : Component
 
     protected internal override void OnFrame()
     {
+        if (Runtime.Beneath(Object)) return;
         clock = (clock + Time.Delta) % MathF.Max(Period, 0.01f);
         float reach = 1 + 2 * (Width + Slant);
         Band = clock < SweepSeconds ? -Width - Slant + reach * clock / MathF.Max(SweepSeconds, 0.01f) : -1f - reach;

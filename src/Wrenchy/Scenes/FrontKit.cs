@@ -10,12 +10,13 @@ internal static class FrontKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>A full-screen dim that catches every press, so nothing behind a dialog can be tapped.</summary>
+    /// <summary>A full-screen dim that catches every press, so nothing behind a dialog can be tapped, and holds it still.</summary>
     public static SceneObject Cover(Runtime rt, string name, SceneObject canvas)
     {
         SceneObject o = Image(rt, name, "front/dim", canvas, Centre, Vector2.Zero, Vector2.Zero);
         o.GetComponent<UiRect>()!.Stretch();
         o.GetComponent<Image>()!.PreserveAspect = false;
+        o.AddComponent<ModalCover>();
         return o;
     }
 

@@ -10,5 +10,8 @@ public static class GameArt
         ArgumentNullException.ThrowIfNull(art);
         // The fader's gradient stretched over the window looks the same from 64 pixels as from 2048 (21 MB on the GPU).
         art.CapRaster("ui/fade", 64);
+        // Flat colours stretched over the window: a dialog's dim and the camera's flash (22 MB each at 2048).
+        art.CapRaster("front/dim", 64);
+        art.CapRaster("parents/flash", 64);
     }
 }

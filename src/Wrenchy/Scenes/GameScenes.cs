@@ -38,6 +38,8 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(include);
         foreach ((int index, Action<Runtime> build, _) in Table)
             if (include(index)) registry.Register(index, SceneIds.Name(index), build);
+        // From the arrival on, a scene shows the chosen car only and asks for its pictures alone.
+        registry.VariantOf = static scene => scene >= SceneIds.Arrival ? SelectionModule.CarNumber : 0;
     }
 
     /// <summary>The scripted player of a scene, if it has one.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wrenchy.Audio;
+using Wrenchy.Cars;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
@@ -22,6 +23,17 @@ public static class SceneKit
         o.Transform.LocalPosition = position.At();
         o.AddComponent(new SpriteRenderer { Sprite = Art(rt, art, size, pivotFromCentre), SortingOrder = order });
         return o;
+    }
+
+    /// <summary>
+    /// Around building one car's parts: unless it is the chosen car (or none is chosen), its pictures stay off the
+    /// scene's art list, so the window neither reads them before the scene nor holds them while another car shows.
+    /// </summary>
+    public static ArtLibrary.Unlisting CarArt(Runtime rt, CarModel car)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        ArgumentNullException.ThrowIfNull(car);
+        return rt.Art.Unlisted(Flow.SelectionModule.CarIndex is int chosen && chosen != car.Index);
     }
 
     public static Sprite Art(Runtime rt, string art, Vector2? size = null, Vector2? pivotFromCentre = null)

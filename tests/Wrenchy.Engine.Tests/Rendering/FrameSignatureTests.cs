@@ -45,12 +45,12 @@ public class FrameSignatureTests
         ["control moved"] = s => s.Icon.GetComponent<UiRect>()!.AnchoredPosition += new Vector2(1, 0),
         ["control hidden"] = s => s.Icon.SetActive(false),
         ["button greyed"] = s => s.Press.Interactable = false,
-        ["button held"] = s => s.Host.PressScreen(s.Icon.GetComponent<UiRect>()!.ScreenCenter),
+        // Beside the badge the canvas above lays over the icon's middle.
+        ["button held"] = s => s.Host.PressScreen(s.Icon.GetComponent<UiRect>()!.ScreenCenter + new Vector2(40, 0)),
         ["text changed"] = s => s.Text.Text = "ho",
         ["fade moved"] = s => s.Veil.Alpha = 0.4f,
         ["camera moved"] = s => s.Host.Runtime.MainCamera.Transform.LocalPosition += new Vector3(0.1f, 0, 0),
         ["window resized"] = s => s.Host.Runtime.Screen.Resize(1280, 700),
-        ["pointer moved"] = s => s.Host.Input.PushPosition(new Vector2(10, 10)),
         ["scene reloaded"] = s => s.Host.Runtime.LoadScene(0),
         ["sprite shines"] = s => s.CarShine.Enabled = true,
         ["masked sprite clipped outside"] = s => s.Stripes.MaskInteraction = MaskInteraction.VisibleOutsideMask,
@@ -81,7 +81,6 @@ public class FrameSignatureTests
         ["fade pictured"] = s => s.Veil.Picture = new Sprite("gradient", Vector2.One),
         ["camera zoomed out"] = s => s.Host.Runtime.MainCamera.OrthographicSize = 6,
         ["background recoloured"] = s => s.Host.Runtime.MainCamera.BackgroundColor = new Color(0.2f, 0.3f, 0.4f),
-        ["cursor hidden"] = s => s.Host.Runtime.Pointer.CursorVisible = false,
     };
 
     [Theory]
@@ -93,6 +92,25 @@ public class FrameSignatureTests
         Change[change](s);
         s.Host.Step();
         Assert.NotEqual(before, Sig(s));
+    }
+
+    /// <summary>The system draws the cursor: a hand moving over a still scene, hovering a button, changes no frame.</summary>
+    [Fact]
+    public void A_pointer_moving_over_a_still_scene_leaves_the_signature()
+    {
+        StillScene s = Build();
+        ulong before = Sig(s);
+        Vector2 button = s.Icon.GetComponent<UiRect>()!.ScreenCenter;
+        Vector2[] path = [new(10, 10), new(640, 360), button, button + new Vector2(5, 3), new(1270, 710)];
+        foreach (Vector2 at in path)
+        {
+            s.Host.Input.PushPosition(at);
+            s.Host.Step();
+            Assert.Equal(before, Sig(s));
+        }
+        s.Host.Runtime.Pointer.CursorVisible = false;
+        s.Host.Step();
+        Assert.Equal(before, Sig(s));
     }
 
     [Fact]

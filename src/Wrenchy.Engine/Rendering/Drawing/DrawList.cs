@@ -42,8 +42,7 @@ public sealed class DrawList
         pictures.Clear();
         texts.Clear();
         Camera camera = runtime.MainCamera;
-        Header = new FrameHeader(runtime.Screen.Width, runtime.Screen.Height, camera.BackgroundColor.WithAlpha(1f),
-            runtime.Pointer.ScreenPosition, runtime.Pointer.CursorVisible);
+        Header = new FrameHeader(runtime.Screen.Width, runtime.Screen.Height, camera.BackgroundColor.WithAlpha(1f));
         WorldDrawn = world.Add(this, runtime);
         canvas.Add(this, runtime);
         OverlayDraws.Add(this, runtime.Overlay.Draws);

@@ -28,6 +28,7 @@ public static partial class BodyRepairScene
     /// <summary>One car, hidden until it is the chosen one, with every damage spot its tasks need.</summary>
     private static CarParts BuildCar(Runtime rt, BodyRepairLayout car)
     {
+        using var _ = CarArt(rt, car.Car);
         SceneObject body = Sprite(rt, $"Car{car.Car.Number}", car.Car.Worried, CarCentre, CarOrder).Inactive();
         SceneObject brokenMirror = Sprite(rt, "BrokenMirror", car.Car.BrokenMirror, car.Car.Mirror, MirrorOrder, body);
 

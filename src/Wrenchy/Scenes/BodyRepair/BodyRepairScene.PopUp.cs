@@ -32,6 +32,7 @@ public static partial class BodyRepairScene
     /// </summary>
     private static PopUpParts BuildPopUp(Runtime rt, BodyRepairLayout car)
     {
+        using var _ = CarArt(rt, car.Car);
         Vector2 m = car.CloseUpMount;
         Vector2 rootAt = Silicon.GluePosition.AsVector2() - m * PopUpScale;
         SceneObject root = Sprite(rt, $"CarPopUp{car.Car.Number}", car.Car.CloseUp, rootAt, PanelOrder).Scaled(PopUpScale).Inactive();

@@ -37,6 +37,7 @@ public static partial class CarwashScene
     /// <summary>One car, hidden until it is the chosen one: muddy, with its water and soap layers see-through.</summary>
     private static CarParts BuildCar(Runtime rt, CarModel car)
     {
+        using var _ = CarArt(rt, car);
         int n = car.Number;
         SceneObject body = Sprite(rt, $"Car{n}", car.Happy, CarCentre, CarOrder).Inactive();
         SceneObject mud = Sprite(rt, "Mud", $"carwash/grime-{n}", LayerLift, MudOrder, body);

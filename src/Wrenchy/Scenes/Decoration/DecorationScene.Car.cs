@@ -27,12 +27,13 @@ public static partial class DecorationScene
 
     private static CarParts BuildCar(Runtime rt, CarModel car)
     {
+        using var _ = CarArt(rt, car);
         string own = DecorationArt.Painted(car, DecorationArt.OwnPaint[car.Index]);
         SceneObject root = Sprite(rt, $"DecorCar{car.Number}", own, CarCentre, CarDressing.CarOrder).Inactive();
         CarDressing.Shadow(rt, car, root);
         var record = new Decorecontroller.Cars
         {
-            PaintCarsSprites = [.. DecorationArt.Paints.Select((_, i) => new CarsPaint { CarsPaintColor = rt.Art.Get(DecorationArt.Painted(car, i)) })],
+            PaintCarsSprites = [.. DecorationArt.Paints.Select((_, i) => new CarsPaint { CarsPaintColor = OtherPaint(rt, car, i) })],
         };
 
         SceneObject paint = Sprite(rt, "Paint", own, Vector2.Zero, CarDressing.PaintOrder, root);
@@ -48,6 +49,16 @@ public static partial class DecorationScene
 
         record.stickers = new StickerCar { StickerMask = CarDressing.StickerMask(rt, car, root).Inactive(), Sticker = BuildSticker(rt, root) };
         return new CarParts(root, record);
+    }
+
+    /// <summary>
+    /// A paint the child may pick. Only the car's own is read before the scene: each picture is a car's size (9 MB
+    /// on the GPU), and a picked one is read from the art cache when the brush first shows it.
+    /// </summary>
+    private static Sprite OtherPaint(Runtime rt, CarModel car, int paint)
+    {
+        using var _ = rt.Art.Unlisted(paint != DecorationArt.OwnPaint[car.Index]);
+        return rt.Art.Get(DecorationArt.Painted(car, paint));
     }
 
     /// <summary>The mask pieces over the paint layer, one per cell wherever the paint changes the car.</summary>

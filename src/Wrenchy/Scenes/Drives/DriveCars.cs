@@ -21,6 +21,7 @@ public static class DriveCars
     public static DriveCar Build(Runtime rt, CarModel car, string art, float fromX, float toX)
     {
         ArgumentNullException.ThrowIfNull(car);
+        using var _ = SceneKit.CarArt(rt, car);
         float y = RoadY(car);
         SceneObject root = Sprite(rt, $"Car{car.Number}", art, new Vector2(fromX, y), CarDressing.CarOrder);
         root.AddComponent(new Animator

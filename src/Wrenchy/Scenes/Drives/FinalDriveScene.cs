@@ -4,6 +4,7 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Flow;
+using Wrenchy.Scenes.Decoration;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.Drives;
@@ -32,14 +33,16 @@ public static class FinalDriveScene
         var records = new List<Cars>();
         foreach (CarModel car in GameCars.All)
         {
-            DriveCar drive = DriveCars.Build(rt, car, DecorationArt.Painted(car, 0), AlongFrom, AlongTo);
+            // Only the chosen car in the paint it was given is shown; the rest are drawn, and so read, only if asked for.
+            using var unlisted = SceneKit.CarArt(rt, car);
+            DriveCar drive = DriveCars.Build(rt, car, DecorationArt.Painted(car, car.Index == SelectionModule.CarIndex ? ChosenPaint : 0), AlongFrom, AlongTo);
             CarDressing.Shadow(rt, car, drive.Root);
             cars.Add(drive);
             records.Add(new Cars
             {
                 Tyre = [.. drive.Rims.Select(r => new Tyres { rim = r })],
                 CarSticker = new Stickers { sticker = Sticker(rt, car, drive.Root) },
-                carcolor = [.. DecorationArt.Paints.Select((_, i) => new Colors { carcolor = rt.Art.Get(DecorationArt.Painted(car, i)) })],
+                carcolor = [.. DecorationArt.Paints.Select((_, i) => new Colors { carcolor = PaintArt(rt, car, i) })],
             });
         }
         // The cover that closes the scene: held covered from the moment it is shown until car selection.
@@ -56,6 +59,16 @@ public static class FinalDriveScene
         bg.screenfader = fader.Inactive();
         // A photo of the decorated car for the family, taken whenever the camera is tapped during the drive.
         if (SelectionModule.CarIndex is int k) Parents.CameraKit.Place(rt, Canvas(rt), cars[k].Root);
+    }
+
+    /// <summary>The paint decoration gave the car; the controller says so in the log when it is out of range.</summary>
+    private static int ChosenPaint => Decorecontroller.carcolor is int p && p >= 0 && p < DecorationArt.Paints.Length ? p : 0;
+
+    /// <summary>A paint of the car for the controller to choose from; of the chosen car only the paint it was given is read ahead.</summary>
+    private static Sprite PaintArt(Runtime rt, CarModel car, int paint)
+    {
+        using var _ = rt.Art.Unlisted(paint != ChosenPaint);
+        return rt.Art.Get(DecorationArt.Painted(car, paint));
     }
 
     /// <summary>The sticker, on the body only, as it was placed.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wrenchy.Ads;
 using Wrenchy.Engine.Ads.Simulated;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Engine.Services;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
@@ -128,6 +130,35 @@ public class MainMenuTests
         Assert.Equal(stored, again.Runtime.Settings.GetInt(SettingsKeys.ConsentSet));
         Assert.False(again.Named("ConsentPanel").ActiveSelf);
         Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>Under the consent dialog's full-window dim the bouncing, shining menu holds still, so the window can stop redrawing.</summary>
+    [Fact]
+    public void Nothing_moves_under_the_consent_dialog_and_the_menu_comes_alive_once_it_is_answered()
+    {
+        var host = FrontEndFixture.Start(settings: new SettingsStore(new Log()));
+        host.StepSeconds(3f);
+        var frame = new DrawList();
+        ulong Signature()
+        {
+            frame.Build(host.Runtime);
+            return FrameSignature.Of(frame);
+        }
+        ulong still = Signature();
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            Assert.Equal(still, Signature());
+        }
+        host.Tap("ConsentYes");
+        host.StepSeconds(2.5f);
+        var seen = new HashSet<ulong>();
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            seen.Add(Signature());
+        }
+        Assert.True(seen.Count > 20, $"the menu moved in only {seen.Count} of 30 frames");
     }
 
     public static TheoryData<string, Type> Enlivened => new()

@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+using Wrenchy.Cars;
+using Wrenchy.Engine.Hosting;
+using Wrenchy.Flow;
+using Wrenchy.Scenes;
+using Wrenchy.Scenes.Decoration;
+
+namespace Wrenchy.Tests.Scenes;
+
+/// <summary>A scene's art list is what the window reads before it and ahead of it: the chosen car's pictures only.</summary>
+public partial class SceneArtTests
+{
+    [GeneratedRegex(@"car(\d)(?!\d)")]
+    private static partial Regex CarIn();
+
+    public static TheoryData<int, int> ScenesAndCars()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (int scene in new[] { SceneIds.Arrival, SceneIds.BodyRepair, SceneIds.UnderBody, SceneIds.CarWash, SceneIds.Decoration, SceneIds.FinalDrive })
+            foreach (int car in new[] { 1, 4 })
+                cases.Add(scene, car);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndCars))]
+    public void A_scene_lists_the_pictures_of_the_chosen_car_and_of_no_other(int scene, int car)
+    {
+        GameFixture.ResetStatics();
+        SelectionModule.CarNumber = car;
+        Decorecontroller.carcolor = 3;
+        var host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        host.Load(scene).Step();
+        string[] listed = [.. host.Runtime.Art.SceneArt.Select(s => s.Art)];
+        int[] cars = [.. listed.Select(a => CarIn().Match(a)).Where(m => m.Success).Select(m => m.Groups[1].Value[0] - '0')];
+        Assert.NotEmpty(cars);
+        Assert.All(cars, c => Assert.Equal(car, c));
+        // Of the paints, decoration reads its car's own before it opens, the final drive the one it was given.
+        CarModel chosen = GameCars.All[car - 1];
+        string[] paints = [.. listed.Where(a => a.StartsWith("decor/paint/", StringComparison.Ordinal))];
+        if (scene == SceneIds.Decoration) Assert.Equal([DecorationArt.Painted(chosen, DecorationArt.OwnPaint[chosen.Index])], paints);
+        if (scene == SceneIds.FinalDrive) Assert.Equal([DecorationArt.Painted(chosen, 3)], paints);
+    }
+}
