@@ -71,7 +71,8 @@ public static class StageKit
     private static SoundManager_Own SoundsAndEffects(Runtime rt)
     {
         SceneObject o = rt.CreateObject("SoundManager");
-        o.AddComponent(new AudioSource { Volume = 1f });
+        o.AddComponent(new AudioSource { Volume = SoundChoice.Gain(rt.Settings, music: false) });
+        o.AddComponent(new Loudness());
         SoundManager_Own m = o.AddComponent<SoundManager_Own>();
         m.clickSound = GameSounds.ManagerTable();
         m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
@@ -88,7 +89,8 @@ public static class StageKit
     public static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = 1f });
+        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = SoundChoice.Gain(rt.Settings, music: true) });
+        o.AddComponent(new Loudness { Music = true });
         o.AddComponent(new LateClip { Name = "music" });
         o.AddComponent<BgSoundController>();
     }
