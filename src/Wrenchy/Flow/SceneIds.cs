@@ -1,6 +1,6 @@
 namespace Wrenchy.Flow;
 
-/// <summary>Build indices of the game's nine scenes.</summary>
+/// <summary>Build indices of the game's scenes.</summary>
 public static class SceneIds
 {
     public const int MainMenu = 0;
@@ -13,6 +13,9 @@ public static class SceneIds
     public const int Decoration = 7;
     public const int FinalDrive = 8;
 
+    /// <summary>The rest when play time is up: the car asleep in the garage.</summary>
+    public const int Rest = 9;
+
     public static string Name(int index) => index switch
     {
         MainMenu => "main menu",
@@ -24,6 +27,7 @@ public static class SceneIds
         CarWash => "car wash",
         Decoration => "decoration",
         FinalDrive => "final drive",
+        Rest => "rest",
         _ => $"scene {index}",
     };
 }

@@ -16,7 +16,7 @@ public static class CornerKit
     public const int CanvasOrder = 900;
     public const string OptionArt = "parents/choice", PickedArt = "parents/choice-on";
 
-    private static readonly Vector2 CardSize = new(1800, 1010);
+    private static readonly Vector2 CardSize = new(1800, 990);
     private const float ColumnWidth = 800, RowPitch = 195, FirstRow = 290, PillHeight = 100, Gap = 16;
     private static readonly float[] Columns = [-440, 440];
 
@@ -27,8 +27,8 @@ public static class CornerKit
         var corner = canvas.AddComponent(new ParentsCorner { PhotosFolder = PicturesFolder.Of("Wrenchy") });
         corner.panel = Cover(rt, "CornerPanel", canvas);
         SceneObject card = Card(rt, "CornerCard", corner.panel, CardSize);
-        card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -20);
-        Text(rt, card, CornerTexts.Title, 60, new Vector2(0, 420), new Vector2(1200, 90));
+        card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -30);
+        Text(rt, card, CornerTexts.Title, 60, new Vector2(0, 410), new Vector2(1200, 90));
 
         IReadOnlyList<CornerRow> rows = corner.MakeRows();
         // The sound, the ads and the time down the left; the ways in and out of the game down the right.
@@ -44,15 +44,18 @@ public static class CornerKit
         }
 
         float bottom = FirstRow - 3 * RowPitch - 20;
-        Choice(rt, "CornerPhotos", "parents/folder", card, new Vector2(Columns[1] - 220, bottom), CornerTexts.Photos, corner.OpenPhotos)
-            .Also(o => Resize(o, new Vector2(150, 150)));
-        Choice(rt, "CornerDone", "front/yes", card, new Vector2(Columns[1] + 250, bottom), CornerTexts.Done, corner.Close)
-            .Also(o => Resize(o, new Vector2(150, 150)));
+        Round(rt, "CornerPhotos", "parents/folder", card, new Vector2(Columns[1] - 200, bottom), CornerTexts.Photos, corner.OpenPhotos);
+        Round(rt, "CornerDone", "front/yes", card, new Vector2(Columns[1] + 260, bottom), CornerTexts.Done, corner.Close);
         corner.panel.SetActive(false);
         return corner;
     }
 
-    private static void Resize(SceneObject o, Vector2 size) => o.GetComponent<UiRect>()!.SizeDelta = size;
+    /// <summary>A round icon button with its words under it, on one line.</summary>
+    private static void Round(Runtime rt, string name, string art, SceneObject card, Vector2 at, string caption, Action click)
+    {
+        SceneObject b = Button(rt, name, art, card, Centre, at, new Vector2(150, 150), click);
+        Text(rt, b, caption, 36, new Vector2(0, -108), new Vector2(560, 50));
+    }
 
     /// <summary>A title (and a small note, or the padlock when locked) over the row's pills, which share the column's width.</summary>
     private static void Row(Runtime rt, ParentsCorner corner, SceneObject card, CornerRow row, Vector2 at)
@@ -82,7 +85,7 @@ public static class CornerKit
             SceneObject pill = Button(rt, $"Corner{row.Name}{value}", OptionArt, card, Centre, centre, new Vector2(width, PillHeight), () => corner.Pick(row, value));
             pill.GetComponent<Image>()!.PreserveAspect = false;
             row.Buttons.Add(pill.GetComponent<Button>()!);
-            row.Captions.Add(Text(rt, pill, caption, n > 3 ? 36 : 40, new Vector2(0, 4), new Vector2(width - 10, PillHeight - 20)));
+            row.Captions.Add(Text(rt, pill, caption, n > 2 ? 34 : 40, new Vector2(0, 4), new Vector2(width - 10, PillHeight - 20)));
         }
     }
 }

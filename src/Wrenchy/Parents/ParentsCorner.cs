@@ -53,7 +53,7 @@ public sealed class ParentsCorner : Component
             new("Ads", CornerTexts.Advertising, null, [(CornerTexts.Off, 0), (CornerTexts.AdsGeneral, 1), (CornerTexts.AdsPersonal, 2)],
                 AdsChoice, SetAds, AdsAllowed),
             new("PlayLimit", CornerTexts.PlayLimit, null, [.. GameConfig.PlayLimits.Select(m => (m == 0 ? CornerTexts.Off : m.ToString(System.Globalization.CultureInfo.InvariantCulture), m))],
-                () => Config.PlayLimit, v => Choose(SettingsKeys.PlayLimit, v), _ => !Config.IsLocked("playLimit")),
+                () => Config.PlayLimit, SetLimit, _ => !Config.IsLocked("playLimit")),
             Flag("Kiosk", CornerTexts.PlayMode, CornerTexts.PlayModeNote, SettingsKeys.Kiosk, "kiosk", c => c.Kiosk, menu: true),
             Flag("TouchScreen", CornerTexts.TouchScreen, CornerTexts.TouchScreenNote, SettingsKeys.TouchScreen, "touchScreen", c => c.TouchScreen, menu: false),
             Flag("LinksGate", CornerTexts.LinksGate, null, SettingsKeys.ParentalGate, "parentalGate", c => c.ParentalGate, menu: true),
@@ -71,6 +71,13 @@ public sealed class ParentsCorner : Component
             _ => !Config.IsLocked(key));
 
     private void Choose(string setting, int value) => GameConfig.Current = ParentChoices.Choose(Config, Settings, setting, value, Runtime.Log);
+
+    /// <summary>A limit picked now counts from now.</summary>
+    private void SetLimit(int minutes)
+    {
+        Choose(SettingsKeys.PlayLimit, minutes);
+        PlayClock.Ensure(Runtime).NewPeriod();
+    }
 
     private int AdsChoice() => !Config.AdsEnabled ? 0 : Settings.GetInt(SettingsKeys.ConsentSet) == 1 ? 2 : 1;
 
@@ -96,9 +103,11 @@ public sealed class ParentsCorner : Component
         ads.Object.Destroy();
     }
 
+    /// <summary>Opens the corner; the banner steps aside while it is up, since it would cover the card's top.</summary>
     public void Open()
     {
         panel?.SetActive(true);
+        MobAdsNetwork.instance?.HideBanner();
         Refresh();
     }
 
@@ -122,7 +131,11 @@ public sealed class ParentsCorner : Component
         if (!IsOpen) return;
         SoundManager_Own.Instance?.Click();
         panel?.SetActive(false);
-        if (!menuChanged) return;
+        if (!menuChanged)
+        {
+            MobAdsNetwork.instance?.showBanner();
+            return;
+        }
         menuChanged = false;
         Runtime.LoadScene(SceneIds.MainMenu);
     }

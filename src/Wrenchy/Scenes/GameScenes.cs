@@ -26,6 +26,7 @@ public static class GameScenes
         (SceneIds.UnderBody, UnderBody.UnderBodyScene.Build, UnderBodyPlayer.Play),
         (SceneIds.Decoration, Decoration.DecorationScene.Build, DecorationPlayer.Play),
         (SceneIds.FinalDrive, Drives.FinalDriveScene.Build, DrivePlayer.Play),
+        (SceneIds.Rest, Rest.RestScene.Build, Rest.RestPlayer.Play),
     ];
 
     public static void Register(SceneRegistry registry) => Register(registry, _ => true);

@@ -29,6 +29,7 @@ public static class StageKit
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(controls);
         SoundManager_Own sounds = SoundsAndEffects(rt);
+        Parents.PlayClock.Ensure(rt);
         Music(rt);
         // Every screen opens from a covered screen.
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
@@ -68,7 +69,8 @@ public static class StageKit
         return (tray, made);
     }
 
-    private static SoundManager_Own SoundsAndEffects(Runtime rt)
+    /// <summary>The scene's sound manager with its clips and effects.</summary>
+    public static SoundManager_Own SoundsAndEffects(Runtime rt)
     {
         SceneObject o = rt.CreateObject("SoundManager");
         o.AddComponent(new AudioSource { Volume = SoundChoice.Gain(rt.Settings, music: false) });
