@@ -17,14 +17,25 @@ public static class RestPlayer
         if (rt.FindObject("RestMore") is not SceneObject more) yield break;
         yield return 2f;
         ParentalGate Gate() => GateKit.Ensure(rt);
+        // A gate a child left open may hold digits already typed: it is closed and asked afresh.
         var moves = new Move[]
         {
-            new(() => !Gate().IsOpen, () => hand.TapThenWait(more, 0.5f)),
-            new(() => Gate().IsOpen && !Gate().Resting, () => Answer(hand, Gate())),
+            new(() => Gate().IsOpen && Gate().Resting, () => hand.WaitUntil(() => !Gate().Resting, "the gate to end its rest", ParentalGate.RestSeconds + 5)),
+            new(() => Gate().IsOpen, () => Tap(hand, "GateClose")),
+            new(() => !Gate().IsOpen, () => AskAndAnswer(hand, more, Gate())),
         };
-        // The gate's rest after three wrong answers is a minute, longer than a hand waits for a move.
-        yield return hand.Do(hand.WaitUntil(() => !Gate().Resting, "the gate to end its rest", ParentalGate.RestSeconds + 5));
         yield return hand.Do(PickUp.Until(hand, () => false, "more play time from the rest", moves));
+    }
+
+    private static IEnumerator<float> Tap(PointerScript hand, string name)
+    {
+        if (hand.Runtime.FindObject(name) is SceneObject control) yield return hand.Do(hand.TapThenWait(control, 0.5f));
+    }
+
+    private static IEnumerator<float> AskAndAnswer(PointerScript hand, SceneObject more, ParentalGate gate)
+    {
+        yield return hand.Do(hand.TapThenWait(more, 0.5f));
+        if (gate.IsOpen && !gate.Resting) yield return hand.Do(Answer(hand, gate));
     }
 
     private static IEnumerator<float> Answer(PointerScript hand, ParentalGate gate)
