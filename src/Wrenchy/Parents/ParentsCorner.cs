@@ -156,7 +156,8 @@ public sealed class ParentsCorner : Component
             for (int i = 0; i < row.Buttons.Count; i++)
             {
                 bool picked = row.Options[i].Value == now;
-                row.Buttons[i].Interactable = row.Allowed(row.Options[i].Value);
+                // A locked choice keeps its picked option bright, so it reads as made; tapping it does nothing.
+                row.Buttons[i].Interactable = picked || row.Allowed(row.Options[i].Value);
                 if (row.Buttons[i].GetComponent<Image>() is Image image) image.Sprite = Runtime.Art.Get(picked ? CornerKit.PickedArt : CornerKit.OptionArt);
                 row.Captions[i].Color = picked ? Picked : Unpicked;
             }

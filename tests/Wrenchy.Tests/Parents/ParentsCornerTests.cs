@@ -120,7 +120,10 @@ public sealed class ParentsCornerTests : IDisposable
         Assert.True(locked.Runtime.FindObject("CornerLockKiosk")!.ActiveSelf);
         Assert.False(locked.Runtime.FindObject("CornerLockMusic")!.ActiveSelf);
         locked.Tap("CornerKiosk1");
+        locked.Tap("CornerKiosk0");
         Assert.False(GameConfig.Current.Kiosk);
+        // The parent's own word is set aside, not lost: without the school's file it would count again.
+        Assert.Equal(1, locked.Runtime.Settings.GetInt(SettingsKeys.Kiosk));
     }
 
     [Fact]
@@ -141,9 +144,12 @@ public sealed class ParentsCornerTests : IDisposable
         Assert.Equal(0, host.Runtime.Settings.GetInt(SettingsKeys.AdsEnabled));
     }
 
-    /// <summary>A system-wide "adsEnabled": false locks the whole row; true leaves only the consent open.</summary>
+    /// <summary>
+    /// A system-wide "adsEnabled": false locks the whole row (its picked "off" stays bright, to read as made);
+    /// true leaves only the consent open.
+    /// </summary>
     [Theory]
-    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, false)]
     [InlineData(true, false, true, true)]
     public void A_system_wide_ads_switch_locks_what_it_sets(bool ads, bool off, bool general, bool personal)
     {
