@@ -46,6 +46,7 @@ public static class CornerKit
         float bottom = FirstRow - 3 * RowPitch - 20;
         Round(rt, "CornerPhotos", "parents/folder", card, new Vector2(Columns[1] - 200, bottom), CornerTexts.Photos, corner.OpenPhotos);
         Round(rt, "CornerDone", "front/yes", card, new Vector2(Columns[1] + 260, bottom), CornerTexts.Done, corner.Close);
+        corner.no = Speaker(rt.CreateObject("CornerNo", canvas), "no");
         corner.panel.SetActive(false);
         return corner;
     }

@@ -1,5 +1,6 @@
 using Wrenchy.Ads;
 using Wrenchy.Audio;
+using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Services;
@@ -26,6 +27,9 @@ public sealed class ParentsCorner : Component
 
     /// <summary>How the folder is shown; null: the desktop's opener.</summary>
     public FolderOpener? Opener;
+
+    /// <summary>The gentle "no" when the folder could not be shown (the log says why).</summary>
+    public AudioSource? no;
 
     private bool menuChanged;
     private long backFrame = -1;
@@ -123,7 +127,7 @@ public sealed class ParentsCorner : Component
     public void OpenPhotos()
     {
         SoundManager_Own.Instance?.Click();
-        (Opener ?? new FolderOpener(Runtime.Log)).Open(PhotosFolder);
+        if (!(Opener ?? new FolderOpener(Runtime.Log)).Open(PhotosFolder)) no?.Play();
     }
 
     public void Close()
