@@ -1,4 +1,6 @@
 using Wrenchy.Ads;
+using Wrenchy.Audio;
+using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
@@ -77,6 +79,36 @@ public sealed class PlayClockTests : IDisposable
         host.Step();
         Assert.Equal(SceneIds.Arrival, host.Runtime.CurrentScene);
         Assert.False(Clock(host).TimeUp);
+    }
+
+    [Fact]
+    public void The_rest_winds_the_music_down_to_a_quiet_lullaby_and_gives_the_tune_back_after()
+    {
+        // Made first, so the keeper's clip is there from the first frames (it is made on a worker otherwise).
+        AudioClip tune = GameSounds.Get("music");
+        var host = Game(5, Start);
+        AudioSource music = host.Runtime.FindObject("Music")!.GetComponent<AudioSource>()!;
+        Assert.True(host.StepUntil(() => music.Clip?.Name == "music", 10));
+        host.StepSeconds(6);
+        host.Runtime.LoadScene(SceneIds.Arrival);
+        host.Step();
+        Assert.True(host.StepUntil(() => music.Clip?.Name == Lullaby.Name, RestController.MusicDownSeconds + 1));
+        host.StepSeconds(RestController.MusicDownSeconds + 0.5f);
+        Assert.Equal((RestController.LullabyVolume, true), (music.Volume, music.IsPlaying), new VolumeAndPlaying());
+        Assert.True(music.Clip!.SampleRate < tune.SampleRate);
+
+        host.Tap("RestMore");
+        foreach (char d in GateKit.Ensure(host.Runtime).Question.Digits) host.Tap("GateKey" + d);
+        host.Step();
+        Assert.Equal(SceneIds.Arrival, host.Runtime.CurrentScene);
+        Assert.Equal(("music", 1f), (music.Clip?.Name, music.Volume));
+    }
+
+    private sealed class VolumeAndPlaying : IEqualityComparer<(float, bool)>
+    {
+        public bool Equals((float, bool) x, (float, bool) y) => Math.Abs(x.Item1 - y.Item1) < 0.01f && x.Item2 == y.Item2;
+
+        public int GetHashCode((float, bool) obj) => obj.Item2.GetHashCode();
     }
 
     [Fact]
