@@ -9,9 +9,9 @@ namespace Wrenchy.Parents;
 /// <summary>
 /// The gentle play-time limit. It counts the runtime's unscaled time while the window is in the foreground
 /// and a limit is set; once the time is up, the scene in hand plays on to its end, and the next scene asked
-/// for (other than the menu) becomes the rest. The time played is stored every few seconds with a wall-clock
-/// stamp, so a restart within the hour carries on with it rather than starting afresh. One clock serves the
-/// whole run, kept across scene loads.
+/// for (other than the menu) becomes the rest. The time played is stored every few seconds and at each scene
+/// change with a wall-clock stamp, so a restart within the hour carries on with it rather than starting
+/// afresh. One clock serves the whole run, kept across scene loads.
 /// </summary>
 public sealed class PlayClock : Component
 {
@@ -79,6 +79,8 @@ public sealed class PlayClock : Component
     /// <summary>Where a scene request goes: to the rest once the time is up, except home to the menu.</summary>
     private int Redirect(int scene)
     {
+        // Each scene change stores the time too, so a quit soon after loses little of it.
+        if (unsaved > 0) Save();
         if (!TimeUp || scene is SceneIds.MainMenu or SceneIds.Rest) return scene;
         held ??= scene;
         return SceneIds.Rest;

@@ -65,7 +65,7 @@ public sealed class PlayClockTests : IDisposable
         host.Runtime.LoadScene(SceneIds.Arrival);
         host.Step();
         Assert.Equal(SceneIds.Rest, host.Runtime.CurrentScene);
-        Assert.Equal(10, new SettingsStore(Path.Combine(dir, "settings.json"), new Log()).GetInt(SettingsKeys.PlayUsed));
+        Assert.Equal(12, new SettingsStore(Path.Combine(dir, "settings.json"), new Log()).GetInt(SettingsKeys.PlayUsed));
 
         Assert.True(host.StepUntil(() => host.Runtime.FindSingle<RestController>()!.Asleep, 10));
         Assert.True(host.Runtime.FindObject("Sleep")!.ActiveSelf);
