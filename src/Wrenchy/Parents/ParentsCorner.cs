@@ -92,7 +92,9 @@ public sealed class ParentsCorner : Component
     private void SetAds(int value)
     {
         menuChanged = true;
+        // Any answer here answers the first start's question too, so it is not put again.
         if (value > 0) Settings.SetInt(SettingsKeys.ConsentSet, value == 2 ? 1 : 0);
+        else if (!Settings.HasKey(SettingsKeys.ConsentSet)) Settings.SetInt(SettingsKeys.ConsentSet, 0);
         if (Config.AdsEnabled != value > 0) Choose(SettingsKeys.AdsEnabled, value > 0 ? 1 : 0);
         if (value == 0) StopAds();
     }

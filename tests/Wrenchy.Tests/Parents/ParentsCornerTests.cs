@@ -19,12 +19,12 @@ public sealed class ParentsCornerTests : IDisposable
     private string SettingsFile => Path.Combine(dir, "settings.json");
 
     /// <summary>The menu, started as the launcher starts it: the stored choices over the configuration.</summary>
-    private HeadlessHost Menu(GameConfig? config = null, bool ads = false)
+    private HeadlessHost Menu(GameConfig? config = null, bool ads = false, bool answered = true)
     {
         GameFixture.ResetStatics();
         var log = new Log();
         var settings = new SettingsStore(SettingsFile, log);
-        if (!settings.HasKey(SettingsKeys.ConsentSet)) settings.SetInt(SettingsKeys.ConsentSet, 0);
+        if (answered && !settings.HasKey(SettingsKeys.ConsentSet)) settings.SetInt(SettingsKeys.ConsentSet, 0);
         GameConfig.Current = ParentChoices.Over((config ?? GameConfig.Defaults) with { AdsEnabled = ads || (config?.AdsEnabled ?? false) }, settings, log);
         var host = new HeadlessHost(Wrenchy.Scenes.GameScenes.Register, settings);
         StoredSound.Apply(host.Runtime);
@@ -142,6 +142,18 @@ public sealed class ParentsCornerTests : IDisposable
         host.StepSeconds(0.5f);
         Assert.Null(MobAdsNetwork.instance);
         Assert.Equal(0, host.Runtime.Settings.GetInt(SettingsKeys.AdsEnabled));
+    }
+
+    /// <summary>Play mode leaves the first start's question unasked; any answer in the corner, ads off too, answers it.</summary>
+    [Fact]
+    public void Ads_off_answers_the_first_start_question_so_it_is_not_put_again()
+    {
+        var kiosk = Menu(GameConfig.Defaults with { Kiosk = true }, ads: true, answered: false);
+        Assert.False(kiosk.Runtime.FindObject("ConsentPanel")!.ActiveSelf);
+        OpenCorner(kiosk);
+        kiosk.Tap("CornerAds0");
+        Assert.Equal(0, kiosk.Runtime.Settings.GetInt(SettingsKeys.ConsentSet, fallback: -1));
+        Assert.False(Menu(ads: true, answered: false).Runtime.FindObject("ConsentPanel")!.ActiveSelf);
     }
 
     /// <summary>
