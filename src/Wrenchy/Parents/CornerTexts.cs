@@ -1,6 +1,6 @@
 namespace Wrenchy.Parents;
 
-/// <summary>Every word of the parents' corner and the rest, in one place, for the language tables to take over.</summary>
+/// <summary>Every word of the parents' corner, in one place, for the language tables to take over (the rest has none).</summary>
 public static class CornerTexts
 {
     public const string Title = "For grown-ups";
@@ -18,11 +18,7 @@ public static class CornerTexts
 
     public const string On = "On", Off = "Off";
     public const string AdsGeneral = "General", AdsPersonal = "Personalised";
-    public const string NoLimit = "No limit";
 
     /// <summary>Beside a choice this computer's own configuration makes.</summary>
     public const string Locked = "Set for this computer";
-
-    /// <summary>The rest's two ways on, for grown-ups (their buttons have icons; these are their captions).</summary>
-    public const string PlayOn = "More play time", Leave = "Leave the game";
 }
