@@ -28,6 +28,9 @@ public static class RestScene
         rt.MainCamera.BackgroundColor = Color.Hex("#2A3466");
         Surround(rt, above: "#39467F", below: "#30365F");
         Sprite(rt, "Garage", "rest/garage-night", Vector2.Zero, -100);
+        // The lamp's cord goes on up in windows taller than the picture.
+        Sprite(rt, "LampCord", "fx/solid", new Vector2(-8.4f, DesignHalfHeight + 2f), -99, size: new Vector2(0.08f, 4f))
+            .GetComponent<SpriteRenderer>()!.Color = Color.Hex("#2B2D42");
         StageKit.SoundsAndEffects(rt);
         StageKit.Music(rt);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
