@@ -38,6 +38,7 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
             if (Raylib.IsKeyPressed(KeyboardKey.F11) && !options.LockFullscreen) Raylib.ToggleBorderlessWindowed();
             runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (watch.Changed()) renderer.Invalidate();
+            runtime.Screen.InForeground = watch.InForeground;
             ApplyCursor(runtime.Pointer.CursorVisible && !options.HideCursor);
 
             Raylib.BeginDrawing();

@@ -10,6 +10,9 @@ internal sealed class WindowWatch
 {
     private bool focused = true, minimised;
 
+    /// <summary>Focused and not minimised, as of the last <see cref="Changed"/>.</summary>
+    public bool InForeground => focused && !minimised;
+
     public bool Changed()
     {
         bool nowFocused = Raylib.IsWindowFocused(), nowMinimised = Raylib.IsWindowMinimized();

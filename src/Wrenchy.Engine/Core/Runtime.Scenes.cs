@@ -13,9 +13,20 @@ public sealed partial class Runtime
     /// <summary>Raised with the index each time a scene is asked for, whether or not this build has it.</summary>
     public event Action<int>? SceneRequested;
 
+    /// <summary>
+    /// Asked with each scene requested; the index it returns is loaded instead (the game may send a request
+    /// elsewhere, such as a rest when play time is up). Null: every request goes where it asks.
+    /// </summary>
+    public Func<int, int>? SceneRedirect { get; set; }
+
     /// <summary>Asks for a scene; it is built at the end of this frame. An unknown index logs an error and stays.</summary>
     public void LoadScene(int index)
     {
+        if (SceneRedirect?.Invoke(index) is int instead && instead != index)
+        {
+            Log.Info($"scene {index} asked for; scene {instead} instead");
+            index = instead;
+        }
         SceneRequested?.Invoke(index);
         if (!Scenes.Contains(index))
         {

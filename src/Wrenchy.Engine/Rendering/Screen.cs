@@ -9,6 +9,9 @@ public sealed class Screen
     public int Height { get; private set; }
     public float Aspect => (float)Width / Height;
 
+    /// <summary>False while the window is minimised or another window has the focus (the window host sets it).</summary>
+    public bool InForeground { get; set; } = true;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

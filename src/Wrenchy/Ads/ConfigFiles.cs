@@ -2,8 +2,11 @@ using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Ads;
 
-/// <summary>One layer of the configuration: a file, and whether its absence deserves a warning.</summary>
-public sealed record ConfigFile(string Path, bool Required = false);
+/// <summary>
+/// One layer of the configuration: a file, whether its absence deserves a warning, and whether it is the
+/// computer's own (system-wide: what it sets, the parents' corner shows locked).
+/// </summary>
+public sealed record ConfigFile(string Path, bool Required = false, bool SystemWide = false);
 
 /// <summary>
 /// Where "wrenchy.json" is looked for, in the order the layers apply: the shipped defaults beside the program;
@@ -19,7 +22,7 @@ public static class ConfigFiles
         ArgumentNullException.ThrowIfNull(programDir);
         List<ConfigFile> layers = [new ConfigFile(Path.Combine(programDir, GameConfig.FileName), Required: true)];
         // The system folders come most important first: the last one applies first.
-        layers.AddRange(Paths.SystemConfigDirs(App, env).Reverse().Select(d => new ConfigFile(Path.Combine(d, GameConfig.FileName))));
+        layers.AddRange(Paths.SystemConfigDirs(App, env).Reverse().Select(d => new ConfigFile(Path.Combine(d, GameConfig.FileName), SystemWide: true)));
         layers.Add(new ConfigFile(Path.Combine(Paths.ConfigDir(App, env), GameConfig.FileName)));
         return layers;
     }

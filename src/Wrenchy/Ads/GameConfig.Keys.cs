@@ -25,6 +25,9 @@ public sealed partial record GameConfig
         Flag("parentalGate", c => c.ParentalGate, (c, v) => c with { ParentalGate = v }),
         Flag("kiosk", c => c.Kiosk, (c, v) => c with { Kiosk = v }),
         Flag("touchScreen", c => c.TouchScreen, (c, v) => c with { TouchScreen = v }),
+        new("playLimit", "one of 0 (no limit), 10, 15, 20, 30 or 45 (minutes)",
+            (c, v) => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int m) && PlayLimits.Contains(m) ? c with { PlayLimit = m } : null,
+            c => c.PlayLimit.ToString(System.Globalization.CultureInfo.InvariantCulture)),
     }.ToFrozenDictionary(k => k.Name, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The names the file may use, as the shipped file spells them.</summary>

@@ -59,6 +59,21 @@ public sealed partial record GameConfig
     /// <summary>The file (or <see cref="CommandLine"/>) that set <paramref name="key"/>; null for the default.</summary>
     public string? SourceOf(string key) => Sources.GetValueOrDefault(key);
 
+    /// <summary>The system-wide files among the sources.</summary>
+    public ImmutableHashSet<string> SystemSources { get; init; } = [];
+
+    /// <summary>
+    /// True when a system-wide file or the command line set <paramref name="key"/>: the computer's own choice
+    /// (or this run's), which a parent's stored choice never overrides.
+    /// </summary>
+    public bool IsLocked(string key) => SourceOf(key) is string s && (s == CommandLine || SystemSources.Contains(s));
+
+    /// <summary>Minutes of play before the rest; 0: no limit.</summary>
+    public int PlayLimit { get; init; }
+
+    /// <summary>The limits a parent may pick, in minutes (0: none).</summary>
+    public static readonly IReadOnlyList<int> PlayLimits = [0, 10, 15, 20, 30, 45];
+
     /// <summary>The shipped file alone (it must be there; a missing one is warned of).</summary>
     public static GameConfig Load(string path, Log log) => Load([new ConfigFile(path, Required: true)], log);
 
@@ -73,6 +88,7 @@ public sealed partial record GameConfig
         {
             if (Parse(layer, log) is not JsonDocument doc) continue;
             using (doc) config = config.Apply(doc.RootElement, layer.Path, log);
+            if (layer.SystemWide) config = config with { SystemSources = config.SystemSources.Add(layer.Path) };
             read.Add(LogText.Escape(layer.Path));
         }
         log.Info(read.Count == 0 ? "game configuration: no file read; using the defaults" : $"game configuration read from {string.Join(", then ", read)}");

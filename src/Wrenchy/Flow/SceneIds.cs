@@ -1,6 +1,6 @@
 namespace Wrenchy.Flow;
 
-/// <summary>Build indices of the game's scenes: the nine of the repair chain, then the photo album.</summary>
+/// <summary>Build indices of the game's scenes: the nine of the repair chain, then the photo album and the rest.</summary>
 public static class SceneIds
 {
     public const int MainMenu = 0;
@@ -14,6 +14,9 @@ public static class SceneIds
     public const int FinalDrive = 8;
     public const int Album = 9;
 
+    /// <summary>The rest when play time is up: the car asleep in the garage.</summary>
+    public const int Rest = 10;
+
     public static string Name(int index) => index switch
     {
         MainMenu => "main menu",
@@ -26,6 +29,7 @@ public static class SceneIds
         Decoration => "decoration",
         FinalDrive => "final drive",
         Album => "photo album",
+        Rest => "rest",
         _ => $"scene {index}",
     };
 }

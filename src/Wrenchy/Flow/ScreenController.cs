@@ -95,20 +95,11 @@ public abstract class ScreenController : Component
     public void MusicBtnClicked()
     {
         ClickSoundOn();
-        if (IsShown(SoundOn))
-        {
-            SoundOff?.SetActive(true);
-            SoundOn?.SetActive(false);
-            Runtime.Audio.ListenerVolume = 0;
-            Runtime.Settings.SetInt(SettingsKeys.GameSound, 1);
-        }
-        else
-        {
-            SoundOff?.SetActive(false);
-            SoundOn?.SetActive(true);
-            Runtime.Audio.ListenerVolume = 1;
-            Runtime.Settings.SetInt(SettingsKeys.GameSound, 0);
-        }
+        // One switch for both: music and effects go off (or on) together; "GameSound" follows.
+        bool on = !IsShown(SoundOn);
+        SoundOff?.SetActive(!on);
+        SoundOn?.SetActive(on);
+        SoundChoice.Set(Runtime, music: on, effects: on);
         ClickSoundOff();
     }
 

@@ -33,10 +33,11 @@ internal static class GameLauncher
         Words.Languages.Current = options.Language
             ?? Words.Languages.FromSystem(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
         log.Info($"grown-ups' words in {Words.Languages.Current} ({(options.Language is null ? "the system's language" : "--lang")})");
-        // Read once the window shows its cover: nothing before the window needs the settings.
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
-        var settings = new Lazy<SettingsStore>(() => new SettingsStore(Path.Combine(settingsDir, "settings.json"), log));
+        // Read before the window opens: a parent's stored play mode decides how it opens.
+        var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
         Ads.GameConfig config = Ads.GameConfig.Load(Ads.ConfigFiles.Layers(AppContext.BaseDirectory, Environment.GetEnvironmentVariable), log);
+        config = Parents.ParentChoices.Over(config, settings, log);
         if (options.Kiosk) config = config.Apply(System.Text.Json.JsonSerializer.SerializeToElement(new { kiosk = true }), Ads.GameConfig.CommandLine, log);
         Ads.GameConfig.Current = config;
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
@@ -47,7 +48,7 @@ internal static class GameLauncher
         return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
     }
 
-    private static int RunWindow(GameOptions options, Log log, Lazy<SettingsStore> settings, ArtLibrary art, IDevice device)
+    private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
     {
         bool kiosk = Ads.GameConfig.Current.Kiosk;
         if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
@@ -79,13 +80,13 @@ internal static class GameLauncher
             GameSounds.Cache?.DropOtherBuilds();
             return GameSounds.WarmUp();
         });
-        runtime = Build(log, settings.Value, art, device, host.Input, host.Audio, host.Width, host.Height);
+        runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
         return host.Run(runtime, () => Start(runtime, options));
     }
 
-    private static int RunHeadless(GameOptions options, Log log, Lazy<SettingsStore> settings, ArtLibrary art, IDevice device)
+    private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
     {
-        Runtime runtime = Build(log, settings.Value, art, device, new ScriptedInput(), new NullAudioBackend(),
+        Runtime runtime = Build(log, settings, art, device, new ScriptedInput(), new NullAudioBackend(),
             options.WindowWidth ?? 1920, options.WindowHeight ?? 1080);
         Start(runtime, options);
         while (!runtime.Device.QuitRequested && !(options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6))

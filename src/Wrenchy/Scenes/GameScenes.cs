@@ -27,6 +27,7 @@ public static class GameScenes
         (SceneIds.Decoration, Decoration.DecorationScene.Build, DecorationPlayer.Play),
         (SceneIds.FinalDrive, Drives.FinalDriveScene.Build, DrivePlayer.Play),
         (SceneIds.Album, Album.AlbumScene.Build, Album.AlbumPlayer.Play),
+        (SceneIds.Rest, Rest.RestScene.Build, Rest.RestPlayer.Play),
     ];
 
     public static void Register(SceneRegistry registry) => Register(registry, _ => true);

@@ -96,10 +96,14 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>An effect's audio source, silent from the start while a parent has the effects off.</summary>
     public static AudioSource Speaker(SceneObject o, string clip, bool loop = false, bool playWhenEnabled = false, float volume = 1f, bool enabled = true)
     {
         ArgumentNullException.ThrowIfNull(o);
-        return o.AddComponent(new AudioSource { Clip = GameSounds.Get(clip), Loop = loop, PlayWhenEnabled = playWhenEnabled, Volume = volume, Enabled = enabled });
+        float level = volume * SoundChoice.Gain(o.Runtime.Settings, music: false);
+        AudioSource source = o.AddComponent(new AudioSource { Clip = GameSounds.Get(clip), Loop = loop, PlayWhenEnabled = playWhenEnabled, Volume = level, Enabled = enabled });
+        o.AddComponent(new Loudness { Base = volume });
+        return source;
     }
 
     public static SceneObject Canvas(Runtime rt, int order = 0)

@@ -29,6 +29,7 @@ public static class StageKit
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(controls);
         SoundManager_Own sounds = SoundsAndEffects(rt);
+        Parents.PlayClock.Ensure(rt);
         Music(rt);
         // Every screen opens from a covered screen.
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
@@ -68,10 +69,12 @@ public static class StageKit
         return (tray, made);
     }
 
-    private static SoundManager_Own SoundsAndEffects(Runtime rt)
+    /// <summary>The scene's sound manager with its clips and effects.</summary>
+    public static SoundManager_Own SoundsAndEffects(Runtime rt)
     {
         SceneObject o = rt.CreateObject("SoundManager");
-        o.AddComponent(new AudioSource { Volume = 1f });
+        o.AddComponent(new AudioSource { Volume = SoundChoice.Gain(rt.Settings, music: false) });
+        o.AddComponent(new Loudness());
         SoundManager_Own m = o.AddComponent<SoundManager_Own>();
         m.clickSound = GameSounds.ManagerTable();
         m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
@@ -88,7 +91,8 @@ public static class StageKit
     public static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = 1f });
+        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = SoundChoice.Gain(rt.Settings, music: true) });
+        o.AddComponent(new Loudness { Music = true });
         o.AddComponent(new LateClip { Name = "music" });
         o.AddComponent<BgSoundController>();
     }

@@ -30,6 +30,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("""{ "kisok": true, "parentalGate": true }""", true, false, true, "wrenchy.example", "'kisok'")]
     [InlineData("""{ "websiteHost": "https://maker.example/x", "kiosk": true }""", true, true, false, "wrenchy.example", "'websiteHost'")]
     [InlineData("""{ "websiteHost": null, "ParentalGate": true, "adsEnabled": 0 }""", true, false, true, "wrenchy.example", "should be")]
+    [InlineData("""{ "playLimit": 7, "kiosk": true }""", true, true, false, "wrenchy.example", "'playLimit'")]
     public void Each_key_is_read_on_its_own_and_a_bad_one_is_named(string? text, bool ads, bool kiosk, bool gate, string host, string? warned)
     {
         GameConfig config = GameConfig.Load(Write(GameConfig.FileName, text), new Log(capture));
@@ -75,6 +76,9 @@ public sealed class GameConfigTests : IDisposable
             (config.AdsEnabled, config.Kiosk, config.ParentalGate, config.TouchScreen, config.WebsiteHost, config.StoreId));
         Assert.Equal([shipped, school, school, vendor, GameConfig.CommandLine, user, null],
             new[] { "websiteHost", "adsEnabled", "kiosk", "parentalGate", "touchScreen", "storeId", "bannerId" }.Select(config.SourceOf));
+        // What the system-wide files and the command line set is locked; the shipped and user's files lock nothing.
+        Assert.Equal([false, true, true, true, true, false],
+            new[] { "websiteHost", "adsEnabled", "kiosk", "parentalGate", "touchScreen", "storeId" }.Select(config.IsLocked));
         Assert.Contains(broken, Assert.Single(Warnings), StringComparison.Ordinal);
         Assert.Contains($"game configuration read from {shipped}, then {vendor}, then {school}, then {user}", capture.Texts(LogLevel.Info));
     }

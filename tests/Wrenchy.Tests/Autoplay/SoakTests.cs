@@ -33,6 +33,11 @@ public class SoakTests
     [InlineData(SceneIds.Decoration, 1)]
     [InlineData(SceneIds.Arrival, 1)]
     [InlineData(SceneIds.FinalDrive, 1)]
+    [InlineData(SceneIds.Rest, 1)]
+    [InlineData(SceneIds.Rest, 2)]
+    [InlineData(SceneIds.Rest, 3)]
+    // The hands leave the gate open with a digit typed.
+    [InlineData(SceneIds.Rest, 6)]
     public void Random_hands_then_the_scripted_player_finish_the_scene(int scene, int seed)
     {
         SoakResult result = Soak.Run(scene, seed);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wrenchy.Ads;
 using Wrenchy.Engine.Tweening;
+using Wrenchy.Parents;
 
 namespace Wrenchy.Scenes.Menu;
 
@@ -30,6 +31,16 @@ public sealed partial class MainMenu
     {
         ClickSoundOn();
         Gated(LinksGated, () => Runtime.Device.OpenUrl(StoreLinks.Website(WebsiteHost)));
+        ClickSoundOff();
+    }
+
+    /// <summary>The grown-ups' button: the parents' corner, always behind the gate.</summary>
+    public void OpenCorner()
+    {
+        ClickSoundOn();
+        // The links may not need the gate; the corner always does.
+        gate ??= GateKit.Ensure(Runtime);
+        if (corner is not null) Gated(true, corner.Open);
         ClickSoundOff();
     }
 

@@ -36,6 +36,9 @@ public sealed partial class MainMenu : ScreenController
     /// <summary>The parental gate, when the links or play mode ask it (see <see cref="Gated"/>).</summary>
     public ParentalGate? gate;
 
+    /// <summary>The parents' corner, opened through the gate by the grown-ups' button.</summary>
+    public ParentsCorner? corner;
+
     /// <summary>Links out ask the gate first; in play mode, so does leaving the game.</summary>
     public bool LinksGated, Kiosk;
 
@@ -54,7 +57,7 @@ public sealed partial class MainMenu : ScreenController
 
     protected override void OnFrame()
     {
-        if (!Runtime.Pointer.BackPressed || gate?.HoldsBackKey == true) return;
+        if (!Runtime.Pointer.BackPressed || gate?.HoldsBackKey == true || corner?.HoldsBackKey == true) return;
         // The consent question stays alone on screen until a parent answers it: an exit dialog opened behind it
         // would take the taps meant for the consent buttons and pop up once they were answered.
         if (startPolicyPanel is { ActiveSelf: true }) return;

@@ -11,9 +11,9 @@ namespace Wrenchy.Scenes.Menu;
 /// </summary>
 public static class MainMenuPlayer
 {
-    /// <summary>The menu's dialogs, each with the button that closes it.</summary>
+    /// <summary>The menu's dialogs, each with the button that closes it (the gate and the corner a child's taps may open too).</summary>
     private static readonly (string Panel, string Close)[] Dialogs =
-        [("ExitPanel", "ExitNo"), ("PrivacyPanel", "PolicyClose"), ("ConsentPanel", "ConsentNo")];
+        [("ExitPanel", "ExitNo"), ("PrivacyPanel", "PolicyClose"), ("ConsentPanel", "ConsentNo"), ("GatePanel", "GateClose"), ("CornerPanel", "CornerDone")];
 
     public static IEnumerator<float> Play(PointerScript hand, AutoplayChoices choices)
     {

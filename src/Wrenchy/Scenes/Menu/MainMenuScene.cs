@@ -52,6 +52,7 @@ public static partial class MainMenuScene
         Links(rt, menu, kit.Canvas);
         menu.privacy = Privacy(rt, menu, kit.Canvas);
         menu.exitPanel = Exit(rt, menu, kit.Canvas);
+        menu.corner = Parents.CornerKit.Build(rt);
         menu.startPolicyPanel = Consent(rt, menu, kit.Canvas);
         // The consent is a grown-up's answer: in play mode the child is not asked, and the ads stay
         // non-personalised (what no answer means) until a grown-up answers outside play mode.
@@ -75,7 +76,7 @@ public static partial class MainMenuScene
         });
     }
 
-    /// <summary>Small round buttons for grown-ups along the bottom left: privacy, the store page, the website.</summary>
+    /// <summary>Small round buttons for grown-ups along the bottom left: privacy, the store page, the website, the parents' corner.</summary>
     private static void Links(Runtime rt, MainMenu menu, SceneObject canvas)
     {
         (string Name, string Art, Action Click)[] links =
@@ -83,6 +84,7 @@ public static partial class MainMenuScene
             ("PrivacyButton", "front/privacy", menu.OnClickPrivacyBtn),
             ("StoreButton", "front/store", menu.OpenUrl),
             ("WebsiteButton", "front/website", menu.VisitWebsite),
+            ("GrownUpsButton", "parents/grownups", menu.OpenCorner),
         ];
         for (int i = 0; i < links.Length; i++)
             Button(rt, links[i].Name, links[i].Art, canvas, Vector2.Zero, new Vector2(110 + i * 150, 110), new Vector2(124, 124), links[i].Click);
