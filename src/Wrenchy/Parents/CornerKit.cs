@@ -28,7 +28,7 @@ public static class CornerKit
         corner.panel = Cover(rt, "CornerPanel", canvas);
         SceneObject card = Card(rt, "CornerCard", corner.panel, CardSize);
         card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -30);
-        Text(rt, card, CornerTexts.Title, 60, new Vector2(0, 410), new Vector2(1200, 90));
+        Text(rt, card, CornerTexts.Title.Text, 60, new Vector2(0, 410), new Vector2(1200, 90));
 
         IReadOnlyList<CornerRow> rows = corner.MakeRows();
         // The sound, the ads and the time down the left; the ways in and out of the game down the right.
@@ -44,8 +44,8 @@ public static class CornerKit
         }
 
         float bottom = FirstRow - 3 * RowPitch - 20;
-        Round(rt, "CornerPhotos", "parents/folder", card, new Vector2(Columns[1] - 200, bottom), CornerTexts.Photos, corner.OpenPhotos);
-        Round(rt, "CornerDone", "front/yes", card, new Vector2(Columns[1] + 260, bottom), CornerTexts.Done, corner.Close);
+        Round(rt, "CornerPhotos", "parents/folder", card, new Vector2(Columns[1] - 200, bottom), CornerTexts.Photos.Text, corner.OpenPhotos);
+        Round(rt, "CornerDone", "front/yes", card, new Vector2(Columns[1] + 260, bottom), CornerTexts.Done.Text, corner.Close);
         corner.no = Speaker(rt.CreateObject("CornerNo", canvas), "no");
         corner.panel.SetActive(false);
         return corner;
@@ -73,7 +73,7 @@ public static class CornerKit
         row.Lock = rt.CreateObject("CornerLock" + row.Name, card);
         row.Lock.AddComponent<UiRect>().Place(Centre, new Vector2(at.X, at.Y + 22), new Vector2(ColumnWidth, 40));
         Image(rt, "Padlock", "parents/lock", row.Lock, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(40, 40));
-        Label locked = Text(rt, row.Lock, CornerTexts.Locked, 28, new Vector2(30, 0), new Vector2(ColumnWidth - 60, 36));
+        Label locked = Text(rt, row.Lock, CornerTexts.Locked.Text, 28, new Vector2(30, 0), new Vector2(ColumnWidth - 60, 36));
         locked.Align = TextAlign.Left;
         row.Lock.SetActive(false);
 

@@ -47,26 +47,26 @@ public sealed class ParentsCorner : Component
     /// <summary>The rows, top to bottom and left column first, as the kit lays them out.</summary>
     public IReadOnlyList<CornerRow> MakeRows()
     {
-        (string, int)[] onOff = [(CornerTexts.On, 1), (CornerTexts.Off, 0)];
+        (string, int)[] onOff = [(CornerTexts.On.Text, 1), (CornerTexts.Off.Text, 0)];
         Rows =
         [
-            new("Music", CornerTexts.Music, null, onOff, () => SoundChoice.MusicOn(Settings) ? 1 : 0,
+            new("Music", CornerTexts.Music.Text, null, onOff, () => SoundChoice.MusicOn(Settings) ? 1 : 0,
                 v => SoundChoice.Set(Runtime, music: v == 1, effects: SoundChoice.EffectsOn(Settings)), _ => true),
-            new("Effects", CornerTexts.Effects, null, onOff, () => SoundChoice.EffectsOn(Settings) ? 1 : 0,
+            new("Effects", CornerTexts.Effects.Text, null, onOff, () => SoundChoice.EffectsOn(Settings) ? 1 : 0,
                 v => SoundChoice.Set(Runtime, music: SoundChoice.MusicOn(Settings), effects: v == 1), _ => true),
-            new("Ads", CornerTexts.Advertising, null, [(CornerTexts.Off, 0), (CornerTexts.AdsGeneral, 1), (CornerTexts.AdsPersonal, 2)],
+            new("Ads", CornerTexts.Advertising.Text, null, [(CornerTexts.Off.Text, 0), (CornerTexts.AdsGeneral.Text, 1), (CornerTexts.AdsPersonal.Text, 2)],
                 AdsChoice, SetAds, AdsAllowed),
-            new("PlayLimit", CornerTexts.PlayLimit, null, [.. GameConfig.PlayLimits.Select(m => (m == 0 ? CornerTexts.Off : m.ToString(System.Globalization.CultureInfo.InvariantCulture), m))],
+            new("PlayLimit", CornerTexts.PlayLimit.Text, null, [.. GameConfig.PlayLimits.Select(m => (m == 0 ? CornerTexts.Off.Text : m.ToString(System.Globalization.CultureInfo.InvariantCulture), m))],
                 () => Config.PlayLimit, SetLimit, _ => !Config.IsLocked("playLimit")),
-            Flag("Kiosk", CornerTexts.PlayMode, CornerTexts.PlayModeNote, SettingsKeys.Kiosk, "kiosk", c => c.Kiosk, menu: true),
-            Flag("TouchScreen", CornerTexts.TouchScreen, CornerTexts.TouchScreenNote, SettingsKeys.TouchScreen, "touchScreen", c => c.TouchScreen, menu: false),
-            Flag("LinksGate", CornerTexts.LinksGate, null, SettingsKeys.ParentalGate, "parentalGate", c => c.ParentalGate, menu: true),
+            Flag("Kiosk", CornerTexts.PlayMode.Text, CornerTexts.PlayModeNote.Text, SettingsKeys.Kiosk, "kiosk", c => c.Kiosk, menu: true),
+            Flag("TouchScreen", CornerTexts.TouchScreen.Text, CornerTexts.TouchScreenNote.Text, SettingsKeys.TouchScreen, "touchScreen", c => c.TouchScreen, menu: false),
+            Flag("LinksGate", CornerTexts.LinksGate.Text, null, SettingsKeys.ParentalGate, "parentalGate", c => c.ParentalGate, menu: true),
         ];
         return Rows;
     }
 
     private CornerRow Flag(string name, string title, string? note, string setting, string key, Func<GameConfig, bool> get, bool menu) =>
-        new(name, title, note, [(CornerTexts.On, 1), (CornerTexts.Off, 0)], () => get(Config) ? 1 : 0,
+        new(name, title, note, [(CornerTexts.On.Text, 1), (CornerTexts.Off.Text, 0)], () => get(Config) ? 1 : 0,
             v =>
             {
                 Choose(setting, v);
