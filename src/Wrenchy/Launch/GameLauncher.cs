@@ -31,7 +31,7 @@ internal static class GameLauncher
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
         if (!SceneExists(options.Scene.Value, log)) return 2;
         Words.Languages.Current = options.Language
-            ?? Words.Languages.FromSystem(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+            ?? Words.Languages.FromSystem(Environment.GetEnvironmentVariable, Words.SystemLanguage.UiName(), OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
         log.Info($"grown-ups' words in {Words.Languages.Current} ({(options.Language is null ? "the system's language" : "--lang")})");
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         // Read before the window opens: a parent's stored play mode decides how it opens.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wrenchy.Words;
 
 /// <summary>The languages the grown-ups' words come in; English is also what any other language gets.</summary>
@@ -43,14 +41,14 @@ public static class Languages
 
     /// <summary>
     /// The system's language: on Linux and other Unix systems the first of LC_ALL, LC_MESSAGES and LANG that is
-    /// set (as the C library reads them for messages); elsewhere the user's interface culture. English when it is
+    /// set (as the C library reads them for messages); elsewhere the user's interface language (<see cref="SystemLanguage.UiName"/>). English when it is
     /// not one the game speaks.
     /// </summary>
-    public static Language FromSystem(Func<string, string?> env, CultureInfo uiCulture, bool unix)
+    public static Language FromSystem(Func<string, string?> env, string uiCulture, bool unix)
     {
         ArgumentNullException.ThrowIfNull(env);
         ArgumentNullException.ThrowIfNull(uiCulture);
-        if (!unix) return Parse(uiCulture.Name) ?? Language.English;
+        if (!unix) return Parse(uiCulture) ?? Language.English;
         foreach (string name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
             if (env(name) is { Length: > 0 } value) return Parse(value) ?? Language.English;
         return Language.English;

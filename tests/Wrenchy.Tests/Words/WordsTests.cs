@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using Wrenchy.Engine.Desktop.Rendering;
 using Wrenchy.Parents;
@@ -84,14 +83,14 @@ public class WordsTests
     public void On_linux_the_language_comes_from_lc_all_then_lc_messages_then_lang(string? lang, string? messages, string? all, Language expected)
     {
         var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_MESSAGES"] = messages, ["LC_ALL"] = all };
-        Assert.Equal(expected, Languages.FromSystem(n => env.GetValueOrDefault(n), CultureInfo.InvariantCulture, unix: true));
+        Assert.Equal(expected, Languages.FromSystem(n => env.GetValueOrDefault(n), "", unix: true));
     }
 
     [Fact]
     public void Elsewhere_the_language_is_the_user_interface_cultures()
     {
-        Assert.Equal(Language.Dutch, Languages.FromSystem(_ => "de_DE.UTF-8", new CultureInfo("nl-BE"), unix: false));
-        Assert.Equal(Language.English, Languages.FromSystem(_ => null, new CultureInfo("ja-JP"), unix: false));
+        Assert.Equal(Language.Dutch, Languages.FromSystem(_ => "de_DE.UTF-8", "nl-BE", unix: false));
+        Assert.Equal(Language.English, Languages.FromSystem(_ => null, "ja-JP", unix: false));
     }
 
     private static IEnumerable<(string Name, Phrase Phrase)> Phrases() =>
