@@ -1,14 +1,26 @@
+using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
+using Wrenchy.Sound;
 
 namespace Wrenchy.Audio;
 
 /// <summary>
-/// Keeps the background music's object alive for the whole run. The first keeper survives every scene load;
-/// a later copy (a return to the first scene) removes its own object, so the music never restarts.
+/// Keeps the background music going for the whole run. The first keeper survives every scene load; a later
+/// copy (a return to the first scene) removes its own object, so the music never restarts. It plays the score's
+/// sections one after the other on its audio source: each is made (or read back) on a worker while the one
+/// before plays and is queued behind it, so the device starts it exactly as the last one's tail begins, however
+/// long a scene load holds up the game.
 /// </summary>
 public sealed class BgSoundController : Component
 {
     public static BgSoundController? instance;
+
+    private int making;
+    private Task<AudioClip>? made;
+    private AudioClip? current;
+
+    /// <summary>The section playing now (0 to 7), or -1 before the first has started.</summary>
+    public int Section { get; private set; } = -1;
 
     protected override void OnCreate()
     {
@@ -19,5 +31,48 @@ public sealed class BgSoundController : Component
         }
         instance = this;
         Object.KeepAcrossLoads();
+    }
+
+    protected override void OnStart()
+    {
+        if (instance == this) made = GameSounds.GetAsync(Music.Name(making));
+    }
+
+    protected override void OnFrame()
+    {
+        if (instance != this || GetComponent<AudioSource>() is not AudioSource source) return;
+        if (current is not null && source.Clip != current)
+        {
+            // The source has moved on to the queued section: the last one may go, the one after is made.
+            GameSounds.Forget(current.Name);
+            current = source.Clip;
+            Section = (Section + 1) % Music.Sections;
+            MakeNext();
+        }
+
+        if (made is not { IsCompleted: true } ready) return;
+        if (!ready.IsCompletedSuccessfully)
+        {
+            Runtime.Log.Warning($"music section {making + 1} could not be made: {ready.Exception?.GetBaseException().Message}");
+            MakeNext();
+            return;
+        }
+
+        if (!source.IsPlaying)
+        {
+            source.Bus = AudioBus.Music;
+            source.Loop = false;
+            source.Clip = current = ready.Result;
+            source.Play();
+            Section = making;
+            MakeNext();
+        }
+        else if (source.Queued is null && ready.Result != current) source.Queue(ready.Result);
+    }
+
+    private void MakeNext()
+    {
+        making = (making + 1) % Music.Sections;
+        made = GameSounds.GetAsync(Music.Name(making));
     }
 }

@@ -17,6 +17,11 @@ public sealed partial class SoundManager_Own : Component
     /// <summary>Fixed entries: 2 click, 3 car chosen, 6 wrench, 12 hammer hit, 13 dust, 14 weld, 15 soap, 16 blower and water.</summary>
     public AudioClip[] clickSound = [];
     public AudioClip[] particleSounds = [];
+
+    /// <summary>The hammer's blows: each hit picks one.</summary>
+    public AudioClip[] hammerSounds = [];
+
+    public AudioClip? weldEnd, paint, rim, sticker;
     public AudioClip[] celebrationSounds = [];
 
     public AudioClip? light_on, light_off;
@@ -76,12 +81,33 @@ public sealed partial class SoundManager_Own : Component
 
     public void Click() => OneShot(Clip(2));
     public void Click1() => OneShot(Clip(3));
-    public void hammerHit() => OneShot(Clip(12));
+    public void hammerHit() => OneShot(hammerSounds.Length > 0 ? RandomOf(hammerSounds) : Clip(12));
 
     public void DustSound() => Continuous(Clip(13));
     public void DustSoundEnd() => StopPlayer();
     public void WeldSound() => Continuous(Clip(14));
-    public void WeldSoundEnd() => StopPlayer();
+
+    /// <summary>The flame goes off with a short dying hiss rather than a cut; asked again while that plays, it lets it finish.</summary>
+    public void WeldSoundEnd()
+    {
+        AudioSource? player = EffectPlayer;
+        if (player is null) return;
+        if (player.Clip == weldEnd && weldEnd is not null && player.IsPlaying) return;
+        bool welding = player.IsPlaying && player.Clip == Clip(14) && player.Clip is not null;
+        player.Stop();
+        if (welding && weldEnd is not null) OneShot(weldEnd);
+    }
+
+    public void PaintSound() => Continuous(paint);
+    public void PaintSoundEnd() => StopPlayer();
+    public void RimOn() => OneShot(rim);
+    public void StickerOn() => OneShot(sticker);
+
+    /// <summary>A tool flies off home.</summary>
+    public void ToolLeaves() => OneShot(Clip(5));
+
+    /// <summary>A tool has shrunk away and its icon pops back.</summary>
+    public void ToolGone() => OneShot(Clip(0));
     public void SoapSound() => Continuous(Clip(15));
     public void SoapSoundEnd() => StopPlayer();
     public void BlowerSound() => Continuous(Clip(16));

@@ -73,11 +73,7 @@ public static class StageKit
         SceneObject o = rt.CreateObject("SoundManager");
         o.AddComponent(new AudioSource { Volume = 1f });
         SoundManager_Own m = o.AddComponent<SoundManager_Own>();
-        m.clickSound = GameSounds.ManagerTable();
-        m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
-        m.celebrationSounds = [GameSounds.Get("celebrate")];
-        m.light_on = GameSounds.Get("light-on");
-        m.light_off = GameSounds.Get("light-off");
+        GameSounds.Fill(m);
         m.TaskDone = [Effects.StarBurst(rt, "TaskDone0"), Effects.Confetti(rt, "TaskDone1"), Effects.Twinkles(rt, "TaskDone2")];
         m.hit_boom = Effects.StarBurst(rt, "HitBoom");
         m.complete = Effects.Celebration(rt, "Complete");
@@ -88,8 +84,7 @@ public static class StageKit
     public static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = 1f });
-        o.AddComponent(new LateClip { Name = "music" });
+        o.AddComponent(new AudioSource { Bus = AudioBus.Music, Volume = 1f });
         o.AddComponent<BgSoundController>();
     }
 
@@ -102,7 +97,7 @@ public static class StageKit
     {
         SceneObject next = Button(rt, "Next", "ui/next", canvas, new Vector2(1, 0), new Vector2(-200, 400), new Vector2(300, 196), screen.OnClickNext);
         next.AddComponent(new Animator { Clip = Clips.Breathe() });
-        Speaker(next, "celebrate", playWhenEnabled: true);
+        Speaker(next, GameSounds.FanfareOf(screen), playWhenEnabled: true);
         next.AddComponent(new Cheer { Effect = rt.FindObject("Complete") });
         return next.Inactive();
     }

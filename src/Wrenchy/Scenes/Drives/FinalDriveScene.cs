@@ -22,6 +22,7 @@ public static class FinalDriveScene
         rt.MainCamera.BackgroundColor = Color.Hex("#FFF0D6");
         Surround(rt, above: "#D9C0E1", below: "#7CCD9C");
         StageKit.Music(rt);
+        Speaker(rt.CreateObject("Finale"), "finale", playWhenEnabled: true);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
         SceneObject street = Street.Build(rt, "bg/sky-evening", "bg/final");
         (SceneObject one, SceneObject two) = DriveCars.Spots(rt, Away1, Away2);
