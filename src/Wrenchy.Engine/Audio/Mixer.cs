@@ -5,7 +5,7 @@ namespace Wrenchy.Engine.Audio;
 /// no level ever jumps: every start, stop, volume change and the listener volume ramp; a source that starts a
 /// new clip while busy gets a fresh voice (a one-shot rings on, a loop fades); loops wrap sample for sample;
 /// a long loop (the music) fades in; a clip with a tail played while the last one's tail is due begins exactly
-/// where that tail begins. Music and effects have a gain each; the sum goes through a limiter under
+/// where that tail begins (asked for during the tail, it joins it where it has got to). Music and effects have a gain each; the sum goes through a limiter under
 /// <see cref="Ceiling"/> and out as interleaved stereo. Owners are whatever the caller keys voices by.
 /// </summary>
 public sealed class Mixer
@@ -67,6 +67,9 @@ public sealed class Mixer
             foreach (MixerVoice old in mine.Where(v => !v.Loop).SkipLast(VoicesPerOwner - 1)) old.Release(Samples(FadeSeconds));
             float step = (float)clip.SampleRate / SampleRate * Math.Clamp(float.IsFinite(pitch) ? pitch : 1f, 0.25f, 4f);
             var voice = new MixerVoice(owner, clip, loop, step, bus) { Delay = due?.SamplesToTail ?? 0 };
+            // Asked for late, once the last copy's tail has begun: start as far into the head as that tail has
+            // gone, so the fade-in still meets the fade-out sample for sample.
+            if (due is not null && due.Clip == clip && voice.Delay == 0) voice.Skip(due.IntoTail);
             bool longLoop = loop && clip.Length > LongLoopSeconds;
             // A clip joining the last one's tail fades in by its own shape; a start ramp would dent the join.
             voice.RampTo(volume, due is not null ? 0 : Samples(longLoop ? LongLoopFadeInSeconds : StartSeconds));

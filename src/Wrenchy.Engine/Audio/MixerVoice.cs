@@ -26,6 +26,12 @@ internal sealed class MixerVoice(object owner, AudioClip clip, bool loop, float 
         }
     }
 
+    /// <summary>How far (in clip samples) the clip has played into its tail; 0 before the tail.</summary>
+    public double IntoTail => Math.Max(0, position - (Clip.Samples.Length - Clip.Tail * Clip.SampleRate));
+
+    /// <summary>Starts the clip <paramref name="samples"/> in rather than at its first sample.</summary>
+    public void Skip(double samples) => position = Math.Clamp(samples, 0, Clip.Samples.Length);
+
     /// <summary>Glides to <paramref name="volume"/> over <paramref name="samples"/> samples (0: at once).</summary>
     public void RampTo(float volume, int samples)
     {

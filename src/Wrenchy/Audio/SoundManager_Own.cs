@@ -32,8 +32,12 @@ public sealed partial class SoundManager_Own : Component
 
     public SceneObject[] TaskDone = [];
 
+    /// <summary>How long a held tool's sound plays on after an end request, in case the tool works on (the next spot).</summary>
+    public const float HeldGraceSeconds = 0.3f;
+
     private AudioSource? Controller;
     private Vector3 pos;
+    private double endHeldAt = double.NaN;
 
     /// <summary>The effect player (the audio source on this object), available from the scene's first frame.</summary>
     public AudioSource? EffectPlayer => Controller ??= Object.GetComponent<AudioSource>();
@@ -47,6 +51,13 @@ public sealed partial class SoundManager_Own : Component
     }
 
     protected override void OnStart() => Controller = Object.GetComponent<AudioSource>();
+
+    protected override void OnFrame()
+    {
+        if (double.IsNaN(endHeldAt) || Runtime.Time.UnscaledTotal < endHeldAt) return;
+        endHeldAt = double.NaN;
+        StopPlayer();
+    }
 
     protected override void OnDestroyed()
     {
@@ -70,11 +81,33 @@ public sealed partial class SoundManager_Own : Component
     {
         AudioSource? player = EffectPlayer;
         if (player is null) return;
+        endHeldAt = double.NaN;
         player.Clip = clip;
         if (!player.IsPlaying) player.Play();
     }
 
-    private void StopPlayer() => EffectPlayer?.Stop();
+    private void StopPlayer()
+    {
+        endHeldAt = double.NaN;
+        EffectPlayer?.Stop();
+    }
+
+    /// <summary>
+    /// A held tool's end (the spot left or done, or the tool let go) stops its sound only if no new request comes
+    /// within <see cref="HeldGraceSeconds"/>: a tool moved straight on to the next spot keeps one unbroken sound.
+    /// Any other sound stops at once.
+    /// </summary>
+    private void EndHeld()
+    {
+        AudioSource? player = EffectPlayer;
+        if (player?.Clip is { Tail: > 0 } && player.IsPlaying)
+        {
+            if (double.IsNaN(endHeldAt)) endHeldAt = Runtime.Time.UnscaledTotal + HeldGraceSeconds;
+            return;
+        }
+
+        StopPlayer();
+    }
 
     private AudioClip? RandomOf(AudioClip[] pool) =>
         pool.Length == 0 ? null : pool[Runtime.Device.RandomInt(0, pool.Length)];
@@ -84,7 +117,7 @@ public sealed partial class SoundManager_Own : Component
     public void hammerHit() => OneShot(hammerSounds.Length > 0 ? RandomOf(hammerSounds) : Clip(12));
 
     public void DustSound() => Continuous(Clip(13));
-    public void DustSoundEnd() => StopPlayer();
+    public void DustSoundEnd() => EndHeld();
     public void WeldSound() => Continuous(Clip(14));
 
     /// <summary>The flame goes off with a short dying hiss rather than a cut; asked again while that plays, it lets it finish.</summary>
@@ -99,7 +132,7 @@ public sealed partial class SoundManager_Own : Component
     }
 
     public void PaintSound() => Continuous(paint);
-    public void PaintSoundEnd() => StopPlayer();
+    public void PaintSoundEnd() => EndHeld();
     public void RimOn() => OneShot(rim);
     public void StickerOn() => OneShot(sticker);
 
@@ -109,7 +142,7 @@ public sealed partial class SoundManager_Own : Component
     /// <summary>A tool has shrunk away and its icon pops back.</summary>
     public void ToolGone() => OneShot(Clip(0));
     public void SoapSound() => Continuous(Clip(15));
-    public void SoapSoundEnd() => StopPlayer();
+    public void SoapSoundEnd() => EndHeld();
     public void BlowerSound() => Continuous(Clip(16));
     public void BlowerSoundEnd() => StopPlayer();
     public void WaterPipeSound() => Continuous(Clip(16));

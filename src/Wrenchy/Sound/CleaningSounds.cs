@@ -5,7 +5,7 @@ namespace Wrenchy.Sound;
 /// <summary>Washing up the car: duster, soap and the blower. The duster and soap are held: they join when played again.</summary>
 internal static class CleaningSounds
 {
-    public const float HeldTail = 0.15f;
+    public const float HeldTail = 0.25f;
 
     public static AudioClip Dust(string name)
     {

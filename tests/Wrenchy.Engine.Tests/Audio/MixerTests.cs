@@ -113,6 +113,7 @@ public class MixerTests
     [InlineData(0)] // asked for long before the tail: it waits for it
     [InlineData(70)] // asked for just before the tail
     [InlineData(80)] // asked for as the tail begins
+    [InlineData(91)] // asked for half way through the tail
     public void A_clip_with_a_tail_played_again_starts_exactly_where_the_last_ones_tail_begins(int askedAt)
     {
         // 100 samples, the last 20 fading out: played again, the next copy fades in under them.
@@ -124,8 +125,9 @@ public class MixerTests
         m.Play(Source, clip, loop: false, 1f);
         float[] s = [.. first, .. Render(m, 300 - askedAt)];
 
-        // From the first copy's full level to the second's tail, the sum never dips: the fades overlap sample for sample.
-        Assert.All(s[(20 + m.Latency)..(160 + m.Latency)], x => Assert.Equal(Level, x, 1e-3f));
+        // From the first copy's full level (or, asked for late, from the moment asked) to the second's tail, the sum
+        // never dips: the fades overlap sample for sample.
+        Assert.All(s[(Math.Max(20, askedAt) + m.Latency)..(160 + m.Latency)], x => Assert.Equal(Level, x, 1e-3f));
     }
 
     [Fact]

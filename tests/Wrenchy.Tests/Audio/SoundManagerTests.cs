@@ -11,7 +11,7 @@ public class SoundManagerTests
 {
     private static AudioClip Clip(string name, float seconds = 0.5f) => new(name, new float[(int)(44100 * seconds)], 44100);
 
-    private static AudioClip Held(string name) => new(name, new float[44100], 44100) { Tail = 0.15f };
+    private static AudioClip Held(string name) => new(name, new float[44100], 44100) { Tail = 0.25f };
 
     private readonly SoundManager_Own manager;
     private readonly HeadlessHost host;
@@ -66,9 +66,9 @@ public class SoundManagerTests
         float t = Player.PlaybackTime;
         manager.DustSound();
         Assert.Equal(t, Player.PlaybackTime);
-        host.StepSeconds(0.6f);
+        host.StepSeconds(0.4f);
         Assert.True(Player.IsPlaying);
-        host.StepSeconds(0.1f); // 0.9 s into the 1 s clip: its last 0.15 s rings on under the next play
+        host.StepSeconds(0.2f); // 0.8 s into the 1 s clip: its last 0.25 s rings on under the next play
         Assert.False(Player.IsPlaying);
         manager.DustSound();
         Assert.True(Player.IsPlaying);
@@ -142,6 +142,20 @@ public class SoundManagerTests
         host.StepSeconds(0.5f);
         manager.DustSound();
         Assert.Equal((1f, 1f), (Player.PlaybackPitch, Player.PlaybackGain));
+    }
+
+    [Fact]
+    public void A_held_tools_end_request_lets_it_play_on_a_moment_in_case_it_works_on()
+    {
+        manager.DustSound();
+        host.StepSeconds(0.1f);
+        manager.DustSoundEnd();
+        host.StepSeconds(0.2f);
+        Assert.True(Player.IsPlaying);
+        manager.DustSound(); // the next spot: one unbroken sound
+        manager.DustSoundEnd();
+        host.StepSeconds(SoundManager_Own.HeldGraceSeconds + 0.05f);
+        Assert.False(Player.IsPlaying);
     }
 
     [Fact]
