@@ -101,8 +101,10 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
     {
         if (!Available || output is null) return;
         Available = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         mixer.SetListenerVolume(0f);
         if (output.Connected) Thread.Sleep(TimeSpan.FromSeconds(Mixer.FadeSeconds) + TimeSpan.FromSeconds(PulseSink.AheadSeconds));
         if (!output.Stop(ShutdownLimit)) log.Warning("sound: the device did not close in time; left to the system");
+        log.Info($"sound: closed in {clock.ElapsedMilliseconds} ms");
     }
 }

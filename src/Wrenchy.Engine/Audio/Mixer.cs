@@ -98,12 +98,12 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>Sets the volume of the owner's newest voice (the one its clip is playing on).</summary>
+    /// <summary>Sets the volume of the owner's voices that are not fading out (its clip, and one queued behind it).</summary>
     public void SetVolume(object owner, float volume)
     {
         lock (gate)
         {
-            voices.LastOrDefault(v => v.Owner == owner && !v.Stopping)?.RampTo(volume, Samples(FadeSeconds));
+            foreach (MixerVoice v in voices.Where(v => v.Owner == owner && !v.Stopping)) v.RampTo(volume, Samples(FadeSeconds));
         }
     }
 

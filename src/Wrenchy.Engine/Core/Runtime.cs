@@ -169,7 +169,7 @@ public sealed partial class Runtime
                     p.Simulate(dt);
                     break;
                 case AudioSource s when s.IsLive:
-                    s.Advance(dt);
+                    s.Advance(Time.UnscaledDelta); // the device plays on through a pause, so the source's clock does too
                     break;
             }
         }

@@ -9,7 +9,7 @@ namespace Wrenchy.Audio;
 /// copy (a return to the first scene) removes its own object, so the music never restarts. It plays the score's
 /// sections one after the other on its audio source: each is made (or read back) on a worker while the one
 /// before plays and is queued behind it, so the device starts it exactly as the last one's tail begins, however
-/// long a scene load holds up the game.
+/// long a scene load holds up the game. While a full-screen ad pauses the game, the music plays on quieter.
 /// </summary>
 public sealed class BgSoundController : Component
 {
@@ -38,9 +38,15 @@ public sealed class BgSoundController : Component
         if (instance == this) made = GameSounds.GetAsync(Music.Name(making));
     }
 
+    /// <summary>The music's level while a full-screen ad holds the game: a quieter texture under it.</summary>
+    public const float UnderAdVolume = 0.4f;
+
     protected override void OnFrame()
     {
         if (instance != this || GetComponent<AudioSource>() is not AudioSource source) return;
+        // A full-screen ad pauses the game (time stands still): the music steps back under it.
+        float volume = Runtime.Time.Scale == 0f ? UnderAdVolume : 1f;
+        if (source.Volume != volume) source.Volume = volume;
         if (current is not null && source.Clip != current)
         {
             // The source has moved on to the queued section: the last one may go, the one after is made.

@@ -40,5 +40,16 @@ public class BgSoundControllerTests
         Assert.Same(second, source.Clip);
         Assert.Equal(1, BgSoundController.instance!.Section);
         Assert.True(first.Tail > 0.3f);
+
+        // A full-screen ad stops the game's clock: the music plays on, quieter, and comes back after it.
+        host.Runtime.Time.Scale = 0f;
+        host.StepSeconds(0.5f);
+        Assert.Equal(BgSoundController.UnderAdVolume, source.Volume);
+        float at = source.PlaybackTime;
+        host.StepSeconds(0.5f);
+        Assert.True(source.PlaybackTime > at);
+        host.Runtime.Time.Scale = 1f;
+        host.StepSeconds(0.1f);
+        Assert.Equal(1f, source.Volume);
     }
 }
