@@ -72,6 +72,8 @@ public sealed partial class SoundManager_Own : Component
     {
         AudioSource? player = EffectPlayer;
         if (player is null) return;
+        // A held sound already told to end goes now, not under the new one.
+        if (!double.IsNaN(endHeldAt)) StopPlayer();
         player.Clip = clip;
         player.Play();
     }
