@@ -14,7 +14,7 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
     public const int SampleRate = 44100;
 
     /// <summary>The level the device gets: the clips are made for headroom, a whole run plays at about -20 LUFS.</summary>
-    public const float OutputGain = 1.2f;
+    public const float OutputGain = 1.05f;
 
     /// <summary>The most quitting waits for the sound to close, whatever the device does.</summary>
     public static readonly TimeSpan ShutdownLimit = TimeSpan.FromMilliseconds(600);

@@ -169,7 +169,7 @@ public sealed partial class Runtime
                     p.Simulate(dt);
                     break;
                 case AudioSource s when s.IsLive:
-                    s.Advance(Time.UnscaledDelta); // the device plays on through a pause, so the source's clock does too
+                    s.Advance(Time.RealDelta); // the device plays on through pauses and slow frames, so the source's clock does too
                     break;
             }
         }
