@@ -17,7 +17,7 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
     public const float OutputGain = 1.05f;
 
     /// <summary>The most quitting waits for the sound to close, whatever the device does.</summary>
-    public static readonly TimeSpan ShutdownLimit = TimeSpan.FromMilliseconds(600);
+    public static readonly TimeSpan ShutdownLimit = TimeSpan.FromMilliseconds(400);
 
     private readonly Mixer mixer = new(SampleRate) { OutputGain = OutputGain };
     private readonly HashSet<AudioSource> sources = new(ReferenceEqualityComparer.Instance);

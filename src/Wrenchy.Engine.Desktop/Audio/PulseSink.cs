@@ -7,7 +7,7 @@ namespace Wrenchy.Engine.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class PulseSink : IPcmSink
 {
-    public const float AheadSeconds = 0.09f;
+    public const float AheadSeconds = 0.12f;
     private nint stream;
 
     private PulseSink(nint stream) => this.stream = stream;

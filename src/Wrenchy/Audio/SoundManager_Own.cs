@@ -33,7 +33,7 @@ public sealed partial class SoundManager_Own : Component
     public SceneObject[] TaskDone = [];
 
     /// <summary>How long a held tool's sound plays on after an end request, in case the tool works on (the next spot).</summary>
-    public const float HeldGraceSeconds = 0.3f;
+    public const float HeldGraceSeconds = 0.6f;
 
     private AudioSource? Controller;
     private Vector3 pos;
