@@ -31,9 +31,17 @@ XDG_CACHE_HOME=$(mktemp -d); XDG_STATE_HOME=$(mktemp -d); XDG_CONFIG_HOME=$(mkte
 
 # No display: a clear message and a non-zero exit, never a crash.
 out=$(env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$game" --scene "$scene" --seconds 1 2>&1); rc=$?
-if [ "$rc" -eq 0 ] || ! grep -q "no display" <<<"$out"; then
-  echo "$out"; echo "smoke: FAILED - without a display the game should say so and exit non-zero (exit $rc)"; exit 1
+if [ "$rc" -eq 0 ] || [ "$(grep -c "no display" <<<"$out")" -ne 1 ]; then
+  echo "$out"; echo "smoke: FAILED - without a display the game should say so once and exit non-zero (exit $rc)"; exit 1
 fi
+# A display that is named but cannot be reached (nothing listens on :999; a garbage name): the same message
+# and exit code 1, said once, never a crash inside the window library.
+for display in ":999" "not a display"; do
+  out=$(DISPLAY="$display" dotnet "$game" --scene "$scene" --seconds 1 2>&1); rc=$?
+  if [ "$rc" -ne 1 ] || [ "$(grep -c "no display" <<<"$out")" -ne 1 ]; then
+    echo "$out"; echo "smoke: FAILED - with DISPLAY='$display' the game should say once that the display cannot be opened and exit 1 (exit $rc)"; exit 1
+  fi
+done
 
 shot=$(mktemp /tmp/wrenchy-smoke-XXXXXX.png)
 log=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)
@@ -72,5 +80,14 @@ if grep -qx 4 <<<"$scenes"; then
     python3 .ci/png_check.py "$narrow" "${size%x*}" "${size#*x}" || { echo "smoke: FAILED - see $narrow"; exit 1; }
     shot="$shot $narrow"
   done
+fi
+# Composition: every scene at its heaviest moment (and a moment later), the kept picture patched where frames
+# changed against every command drawn plainly; any pixel off by more than rounding fails.
+dotnet build bench/Wrenchy.Bench -c Release -v q -nologo >/tmp/wrenchy-smoke-build.log 2>&1 || { cat /tmp/wrenchy-smoke-build.log; echo "smoke: FAILED - the bench does not build"; exit 1; }
+echo "smoke: composed and plain drawing of every scene"
+check=$(mktemp /tmp/wrenchy-smoke-XXXXXX.log)
+if ! timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet bench/Wrenchy.Bench/bin/Release/net10.0/Wrenchy.Bench.dll --compose-check --dump /tmp/wrenchy-smoke-compose >"$check" 2>&1; then
+  cat "$check"; echo "smoke: FAILED - composed drawing differs from the plain one (pictures in /tmp/wrenchy-smoke-compose-*)"; exit 1
 fi
 echo "smoke: passed ($shot)"

@@ -24,6 +24,15 @@ if (args.Contains("--playthroughs"))
     PlaythroughBench.Run(Int("--rounds", 20), new Log());
     return 0;
 }
+if (args.Length == 5 && args[0] == BareFullScreen.ChildFlag)
+    return BareFullScreen.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture), double.Parse(args[4], CultureInfo.InvariantCulture));
+if (args.Contains("--animation"))
+{
+    AnimationBench.Run([(1920, 1080), (3840, 2160)], Int("--rounds", 3));
+    return 0;
+}
+if (args.Contains("--compose-check"))
+    return ComposeCheck.Run(width, height, args.Contains("--dump") ? Arg("--dump", "/tmp/wrenchy-compose") : null);
 if (args.Contains("--look"))
     return Look.Run(Int("--look", 0), Arg("--screenshot", "/tmp/wrenchy-look.png"), width, height,
         args.Contains("--grow-to") ? (Int("--grow-to", 1920), Int("--grow-to-height", 1080)) : null, log);
@@ -31,7 +40,7 @@ if (args.Contains("--audio-check"))
     return AudioCheck.Run(log);
 if (args.Contains("--help"))
 {
-    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] [--headless] | --game | --scenes [--rounds N] | --playthroughs [--rounds N] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check");
+    Console.WriteLine("usage: Wrenchy.Bench [--width W --height H --frames N] [--headless] | --game | --scenes [--rounds N] | --playthroughs [--rounds N] | --animation [--rounds N] | --compose-check [--dump PREFIX] | --look SCENE [--screenshot FILE] [--grow-to W --grow-to-height H] | --audio-check");
     return 0;
 }
 return Report.Run(width, height, Int("--frames", 300), args.Contains("--headless"), new Log());

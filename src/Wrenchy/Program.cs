@@ -13,6 +13,11 @@ if (options.Help)
     Console.WriteLine(OptionsParser.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"wrenchy {AppIdentity.Version}");
+    return 0;
+}
 if (options.ListScenes)
 {
     var registry = new SceneRegistry();

@@ -64,21 +64,28 @@ public class ArtRasterizerTests
 
         // A later start finds the raster under the same key; another size is not served from it.
         var cached = new RasterDiskCache(cache);
-        RasterImage fromDisk = cached.TryLoad(RasterKey.Of(File.ReadAllBytes(path), 64))!;
+        RasterImage fromDisk = cached.TryLoad(RasterKey.Of(File.ReadAllBytes(path), 64), 64)!;
         Assert.Equal(made.Pixels, fromDisk.Pixels);
-        Assert.Null(cached.TryLoad(RasterKey.Of(File.ReadAllBytes(path), 96)));
+        Assert.Null(cached.TryLoad(RasterKey.Of(File.ReadAllBytes(path), 96), 96));
     }
 
-    [Fact]
-    public void A_corrupt_cache_file_is_rasterised_again()
+    /// <summary>Under the right key, a file that is not a picture, or a picture of another size (a 4×4 one, the right width with half the height), is drawn again.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 4)]
+    [InlineData(32, 16)]
+    public void A_damaged_cache_file_is_rasterised_again(int width, int height)
     {
         using var dir = new TempFolder();
         string cache = Path.Combine(dir.Path, "cache");
         string path = dir.File("box.svg", RedBox);
-        dir.File(Path.Combine("cache", RasterKey.Of(File.ReadAllBytes(path), 64) + ".png"), "garbage");
+        string key = RasterKey.Of(File.ReadAllBytes(path), 64);
+        if (width == 0) dir.File(Path.Combine("cache", key + ".png"), "garbage");
+        else new RasterDiskCache(cache).Save(key, new RasterImage(width, height, new byte[width * height * 4]));
         RasterImage image = new ArtRasterizer(new RasterDiskCache(cache), new Log()).Produce("box", path, 64);
         Assert.False(image.IsStandIn);
-        Assert.Equal(64, image.Width);
+        Assert.Equal((64, 32), (image.Width, image.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(image, 10, 10));
     }
 
     private static byte[] Pixel(RasterImage image, int x, int y) => image.Pixels.AsSpan((y * image.Width + x) * 4, 4).ToArray();

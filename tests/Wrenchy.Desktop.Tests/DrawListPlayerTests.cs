@@ -11,7 +11,7 @@ namespace Wrenchy.Desktop.Tests;
 public class DrawListPlayerTests
 {
     private static readonly Type[] Drawing =
-        [typeof(DrawListPlayer), typeof(TextPainter), typeof(Quads), typeof(RadialFill), typeof(ShineShader), typeof(MaskState), typeof(Shaders)];
+        [typeof(DrawListPlayer), typeof(ComposedFrame), typeof(FrameDiff), typeof(TextPainter), typeof(Quads), typeof(RadialFill), typeof(ShineShader), typeof(MaskState), typeof(Shaders)];
 
     [Fact]
     public void What_draws_the_window_is_handed_nothing_of_the_game_but_the_draw_list()

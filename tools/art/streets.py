@@ -9,6 +9,7 @@ ART = "src/Wrenchy/Art/bg"
 O = "#2B2D42"
 W, H = 1300, 1600
 PAVE, ROAD, FRONT = 1000, 1090, 1330  # back pavement, road and front pavement tops (svg y)
+CLOUD_TOP = 360  # the highest cloud centre: its top (76 px above it at full size) stays in a 16:9 view
 WALLS = [("#FFF4E0", "#F6E2C2"), ("#E8F4FF", "#CFE3F7"), ("#E6F7EE", "#C9EBD8"), ("#F3ECFF", "#DDD0F5"), ("#FFE9EF", "#F7CFDB")]
 ROOFS = [("#FF9A9D", "#D96A6E"), ("#9CC3FF", "#6C97DB"), ("#8FD9B0", "#5BB285"), ("#C3A4F5", "#9575D6"), ("#FFC978", "#E0A040")]
 
@@ -106,7 +107,9 @@ def tile(kind, i, rng):
     parts, x = [], 40
     special = {("arrival", 3): (150, workshop), ("final", 1): (100, workshop), ("final", 3): (150, party)}.get((kind, i))
     for cx, cy, s in [(rng.randint(100, 500), rng.randint(180, 320), rng.uniform(0.8, 1.2)), (rng.randint(750, 1200), rng.randint(120, 300), rng.uniform(0.7, 1.1))]:
-        parts.append(cloud(cx, cy, s))
+        # Whole clouds below the top of a 16:9 view (y 260 on a tile centred on the street), so none is cut off;
+        # the draws above stay as they were, so the houses and trees stay where they stood.
+        parts.append(cloud(cx, CLOUD_TOP + (cy - 120) * 70 // 200, s))
     if special:
         start, draw = special
         left, right = start, start + 900

@@ -10,8 +10,8 @@ namespace Wrenchy.Bench.Measure;
 /// </summary>
 internal static class GameBench
 {
-    private const string Ready = "answers input";
-    private const string FirstFrame = "window open";
+    private const string Ready = StartQuitBench.Ready;
+    private const int Rounds = 7;
 
     public static void Run(int width, int height)
     {
@@ -31,17 +31,11 @@ internal static class GameBench
     private static void Print(string game, string root, int width, int height)
     {
         var small = Env(root, "small");
-        ChildRun cold = Game(game, small, 1280, 720, 0.01);
+        string smallArt = Path.Combine(small["XDG_CACHE_HOME"], "wrenchy", "art");
+        StartQuitBench.Print(() => Game(game, small, 1280, 720, 0.01), () => Game(game, small, 1280, 720, 0.01),
+            () => Bare("first", smallArt, 1280, 720), Rounds);
         ChildRun warm = Game(game, small, 1280, 720, 0.01);
-        ChildRun bare = Bare("first", Path.Combine(small["XDG_CACHE_HOME"], "wrenchy", "art"), 1280, 720);
-        double bareFirst = bare.At("first-frame");
-        Console.WriteLine("  game at 1280x720 (ms from process start; bare = a Raylib-cs window drawing one texture):");
-        Console.WriteLine($"    first frame on screen, warm: {warm.At(FirstFrame):0} ms  bare {bareFirst:0} ms  -> {warm.At(FirstFrame) / bareFirst:0.00} x");
-        Console.WriteLine($"    first frame on screen, cold: {cold.At(FirstFrame):0} ms  -> {cold.At(FirstFrame) / bareFirst:0.00} x");
-        Console.WriteLine($"    workshop answers input, warm: {warm.At(Ready):0} ms, cold: {cold.At(Ready):0} ms  (bare window's whole run {bare.TotalMs:0} ms)");
         Console.WriteLine($"    sounds made in the scene build: {Sounds(warm):0} ms of the warm start");
-        Console.WriteLine($"    whole process to first workshop frame and exit, warm: {warm.TotalMs:0} ms  bare {bare.TotalMs:0} ms  -> {warm.TotalMs / bare.TotalMs:0.00} x");
-        Console.WriteLine($"    peak memory, warm: {Mb(warm.PeakBytes)} MB  bare {Mb(bare.PeakBytes)} MB  -> {(double)warm.PeakBytes / bare.PeakBytes:0.00} x");
 
         var big = Env(root, "big");
         Game(game, big, width, height, 0.01);

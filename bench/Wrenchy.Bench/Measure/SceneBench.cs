@@ -69,28 +69,18 @@ internal static class SceneBench
     private static void Window(int scene, int width, int height, RaylibRenderer renderer, Log log)
     {
         (int heaviest, int visible) = Heaviest(scene, width, height, log);
-        ScenePlay play = ScenePlay.Start(scene, width, height, log);
-        while (!renderer.LoadStep(play.Runtime, TimeSpan.FromMilliseconds(100))) { }
-        while (play.Frames < heaviest && !play.Done) play.Frame();
-
-        void EngineFrame()
+        ScenePlay Start()
         {
-            Raylib.BeginDrawing();
-            renderer.Render(play.Runtime);
-            Raylib.EndDrawing();
+            ScenePlay p = ScenePlay.Start(scene, width, height, log);
+            while (!renderer.LoadStep(p.Runtime, TimeSpan.FromMilliseconds(100))) { }
+            while (p.Frames < heaviest && !p.Done) p.Frame();
+            return p;
         }
-        FrameStats.Time(20, EngineFrame);
-        FrameStats engine = FrameStats.Time(Frames, EngineFrame);
-        BareLoop bare = BareLoop.Snapshot(play.Runtime, renderer.Textures);
-        void BareFrame()
-        {
-            Raylib.BeginDrawing();
-            bare.Draw();
-            Raylib.EndDrawing();
-        }
-        FrameStats.Time(20, BareFrame);
-        FrameStats bareStats = FrameStats.Time(Frames, BareFrame);
-        Console.WriteLine($"    scene {scene} {SceneIds.Name(scene)}: heaviest at {heaviest * ScenePlay.Step:0.0} s ({visible} live): engine {engine.MedianMs:0.00} ms  bare {bareStats.MedianMs:0.00} ms ({bare.Count} draws)  -> {engine.MedianMs / bareStats.MedianMs:0.00} x");
+        HeaviestMoment.Result h = HeaviestMoment.Measure(Start, renderer, Frames, log);
+        ScenePlay play = Start();
+        Console.WriteLine($"    scene {scene} {SceneIds.Name(scene)}: heaviest at {heaviest * ScenePlay.Step:0.0} s ({visible} live), {h.Frames} frames on, {h.Painted:P0} of the window painted a frame:");
+        Console.WriteLine($"      engine {h.EngineMs:0.00} ms  bare {h.BareMs:0.00} ms ({h.Draws} draws)  -> {h.EngineMs / h.BareMs:0.00} x;  every command drawn {h.PlainMs:0.00} ms -> {h.PlainMs / h.BareMs:0.00} x");
+        Console.WriteLine($"      CPU a frame: engine {h.EngineCpuMs:0.00} ms  bare {h.BareCpuMs:0.00} ms  -> {h.EngineCpuMs / h.BareCpuMs:0.00} x;  every command drawn {h.PlainCpuMs:0.00} ms -> {h.PlainCpuMs / h.BareCpuMs:0.00} x");
 
         while (!play.Done) play.Frame();
         if (play.Requested is int next) Console.WriteLine($"      change to scene {next} {SceneIds.Name(next)}: {Change(play, scene, renderer):0.0} ms{Pictures()}");
@@ -116,7 +106,7 @@ internal static class SceneBench
         while (play.Runtime.CurrentScene == from && play.Frames * ScenePlay.Step < ScenePlay.MaxSeconds) play.Frame();
         Raylib.BeginDrawing();
         play.Frame(renderer);
-        Raylib.EndDrawing();
+        HeaviestMoment.Show(renderer);
         return Stopwatch.GetElapsedTime(play.RequestedAt).TotalMilliseconds;
     }
 
@@ -128,7 +118,7 @@ internal static class SceneBench
     }
 
     /// <summary>The frame with the most live sprites, particles and images, found by a headless run of the same play.</summary>
-    private static (int Frame, int Visible) Heaviest(int scene, int width, int height, Log log)
+    internal static (int Frame, int Visible) Heaviest(int scene, int width, int height, Log log)
     {
         ScenePlay play = ScenePlay.Start(scene, width, height, log);
         (int frame, int visible) best = (0, play.Visible());

@@ -32,7 +32,7 @@ internal static class WindowBench
         {
             Raylib.BeginDrawing();
             runtime.Frame(1f / 60, renderer);
-            Raylib.EndDrawing();
+            HeaviestMoment.Show(renderer);
         }
         FrameStats.Time(60, EngineFrame);
         FrameStats engine = FrameStats.Time(frames, EngineFrame);

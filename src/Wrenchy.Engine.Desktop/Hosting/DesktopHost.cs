@@ -70,13 +70,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
+        // Said as soon as the first frame is up: the icon's pictures are read after it.
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
+        WindowIcon.Set(options.Icons, log);
         return new DesktopHost(options, log, fps);
     }
 
+    /// <summary>Said once, through the log (whose console sink puts errors on the error stream).</summary>
     private static DesktopHost? Fail(Log log, string why)
     {
-        Console.Error.WriteLine($"wrenchy: {why}");
         log.Error(why);
         return null;
     }

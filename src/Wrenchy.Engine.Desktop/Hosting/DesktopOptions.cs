@@ -9,7 +9,11 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+    /// <summary>The window's title, and on X11 also its class (WM_CLASS), which a desktop entry's StartupWMClass names.</summary>
     public string Title { get; init; } = "Wrenchy";
+
+    /// <summary>PNG files of the window's icon in several sizes; none: the system's default icon.</summary>
+    public IReadOnlyList<string> Icons { get; init; } = [];
 
     /// <summary>Quit after this many seconds of (unscaled) game time; null: run until the game or window quits.</summary>
     public double? Seconds { get; init; }

@@ -1,16 +1,63 @@
+using System.Text;
+using Wrenchy.Engine.Services;
+
 namespace Wrenchy.Engine.Desktop.Hosting;
 
-/// <summary>Whether a window can be opened at all, asked before Raylib tries (and fails less clearly).</summary>
+/// <summary>
+/// Whether a window can be opened at all, asked before Raylib tries: its window library is built for X only
+/// and crashes inside its GL set-up when a display is named but cannot be reached.
+/// </summary>
 public static class DisplayCheck
 {
-    /// <summary>On Linux and the BSDs a window needs an X or Wayland display; elsewhere there is always one.</summary>
-    public static bool HasDisplay(Func<string, string?> env, out string why)
+    /// <summary>A display server that takes this long to answer is as good as none.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    public static bool HasDisplay(Func<string, string?> env, out string why) => HasDisplay(env, CanOpenX, out why);
+
+    /// <summary>On Linux and the BSDs a window needs an X display that <paramref name="canOpen"/> reaches; elsewhere there is always one.</summary>
+    public static bool HasDisplay(Func<string, string?> env, Func<string, string?> canOpen, out string why)
     {
         ArgumentNullException.ThrowIfNull(env);
+        ArgumentNullException.ThrowIfNull(canOpen);
         why = "";
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (!string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"))) return true;
-        why = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run, or use --headless)";
+        string? display = env("DISPLAY") is { Length: > 0 } d ? d : null;
+        if (display is null)
+        {
+            why = string.IsNullOrEmpty(env("WAYLAND_DISPLAY"))
+                ? "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run, or use --headless)"
+                : "no display: this is a Wayland session without XWayland, and the game needs an X display (turn XWayland on in the desktop's settings or install it, or use --headless)";
+            return false;
+        }
+        if (canOpen(display) is not string problem) return true;
+        why = $"no display: the X display '{LogText.Escape(display)}' named by DISPLAY cannot be opened ({problem}); check that the desktop session or Xvfb is running and that DISPLAY names it, or use --headless";
         return false;
+    }
+
+    /// <summary>Opens and closes a connection to the X server; null when it answers, else what went wrong.</summary>
+    internal static string? CanOpenX(string display)
+    {
+        var probe = Task.Run(() =>
+        {
+            try
+            {
+                byte[] name = Encoding.UTF8.GetBytes(display + "\0");
+                unsafe
+                {
+                    fixed (byte* p = name)
+                    {
+                        nint connection = X11Native.XOpenDisplay(p);
+                        if (connection == 0) return "the X server does not answer or refuses the connection";
+                        X11Native.XCloseDisplay(connection);
+                        return null;
+                    }
+                }
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+            {
+                return "the X library libX11 could not be loaded";
+            }
+        });
+        return probe.Wait(Patience) ? probe.Result : $"the X server did not answer within {Patience.TotalSeconds:0} s";
     }
 }

@@ -29,6 +29,8 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
         if (!Load(runtime, renderer, start)) return 0;
         int exit = 0;
         bool first = true;
+        int presented = 0, frames = 0;
+        long started = Stopwatch.GetTimestamp();
         while (true)
         {
             float seconds = pacer.Begin();
@@ -48,17 +50,20 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
                 if (!renderer.DrewLastFrame) Redraw(runtime, renderer);
                 if (!Screenshot.Save(file, runtime.Log)) exit = 1;
             }
-            if (renderer.DrewLastFrame) Raylib.EndDrawing();
+            if (renderer.DrewLastFrame) presented++;
+            if (renderer.DrewLastFrame && !renderer.PresentedLastFrame) Raylib.EndDrawing();
             else
             {
-                // Nothing on screen changed: the last presented frame still shows it. Keep input and sound going.
+                // Nothing on screen changed, or the renderer showed what did: keep input and sound going.
                 Raylib.PollInputEvents();
                 pacer.WaitForNext();
             }
+            frames++;
             if (first) runtime.Log.Info($"scene {runtime.CurrentScene} answers input ({StartedMs()} ms after the process started)");
             first = false;
             if (last) break;
         }
+        runtime.Log.Info(FormattableString.Invariant($"frames: {frames} in {Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s, {presented} of them presented"));
         return exit;
     }
 

@@ -14,6 +14,8 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
     private readonly Func<string, Stream> create = create ?? (path => new FileStream(path, FileMode.CreateNew, FileAccess.Write));
     private readonly Func<DateTime> clock = clock ?? (() => DateTime.Now);
 
+    private const string Stem = "wrenchy-";
+
     public string Folder { get; } = folder;
 
     public Task<PhotoResult> Save(PhotoRequest request) => Task.Run(() => SaveNow(request));
@@ -50,9 +52,35 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
         }
     }
 
+    /// <summary>
+    /// Removes this album's own temporary files that a save cut off (the power went, the game was killed) left
+    /// behind; only ones older than <paramref name="age"/>, since another copy of the game may be saving now.
+    /// Returns how many went.
+    /// </summary>
+    public int ClearStale(TimeSpan age)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(Folder)) return 0;
+            DateTime before = DateTime.UtcNow - age;
+            foreach (string part in Directory.EnumerateFiles(Folder, "." + Stem + "*.png.part"))
+            {
+                if (File.GetLastWriteTimeUtc(part) >= before) continue;
+                File.Delete(part);
+                removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start.
+        }
+        return removed;
+    }
+
     private string FreeName()
     {
-        string stem = "wrenchy-" + clock().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        string stem = Stem + clock().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
         string path = Path.Combine(Folder, stem + ".png");
         for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, $"{stem}-{n}.png");
         return path;

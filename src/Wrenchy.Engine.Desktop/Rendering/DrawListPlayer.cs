@@ -20,14 +20,21 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     private float lastPixels;
     private Texture2D lastTexture;
 
-    public void Play(DrawList list)
+    public void Play(DrawList list) => Play(list, 0, list.Commands.Length, [], default);
+
+    /// <summary>Plays only the commands whose box (by command index) overlaps <paramref name="within"/>, and every start of the masks.</summary>
+    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, PixelBox within) => Play(list, 0, list.Commands.Length, boxes, within);
+
+    private void Play(DrawList list, int from, int to, ReadOnlySpan<PixelBox> boxes, PixelBox within)
     {
         ReadOnlySpan<DrawCommand> commands = list.Commands;
         ReadOnlySpan<Sprite?> pictures = list.Pictures;
         ReadOnlySpan<string?> texts = list.Texts;
-        for (int i = 0; i < commands.Length; i++)
+        bool culled = boxes.Length == commands.Length && commands.Length > 0;
+        for (int i = from; i < to; i++)
         {
             ref readonly DrawCommand c = ref commands[i];
+            if (culled && c.Op != DrawOp.BeginMasks && !boxes[i].Overlaps(within)) continue;
             if (writingMasks && c.Op != DrawOp.Mask) EndMasks();
             switch (c.Op)
             {

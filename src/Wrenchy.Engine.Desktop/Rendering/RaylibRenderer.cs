@@ -20,7 +20,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly DrawList frame;
     private readonly DrawListPlayer player;
     private readonly ScenePrewarm prewarm;
+    private readonly ComposedFrame layer;
     private (ulong Scene, long Textures)? lastDrawn;
+    private bool compose;
+
+    /// <summary>Set to 0 to draw every command every frame, as a check that the composed drawing looks the same.</summary>
+    public const string ComposeSwitch = "WRENCHY_COMPOSE";
 
     /// <summary>Needs an open window (it compiles shaders and loads a font).</summary>
     public RaylibRenderer(TextureCache textures, Log log)
@@ -34,7 +39,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame = new DrawList(stencil.Available ? stencil.Bits : 0);
         player = new DrawListPlayer(textures, shaders, new MaskState(stencil), text);
         prewarm = new ScenePrewarm(textures, log);
+        layer = new ComposedFrame(player, textures);
+        Compose = Environment.GetEnvironmentVariable(ComposeSwitch) != "0";
     }
+
+    /// <summary>
+    /// Whether the window's picture is kept off-screen and painted again only where the frame changed
+    /// (<see cref="ComposedFrame"/>); off, every command is drawn every frame. On unless <see cref="ComposeSwitch"/> is 0.
+    /// </summary>
+    public bool Compose
+    {
+        get => compose;
+        set
+        {
+            compose = value;
+            layer.Drop();
+        }
+    }
+
+    /// <summary>The share of the window the last drawn frame painted (1 when composition is off or the frame changed nearly everywhere).</summary>
+    public double PaintedShare => compose ? layer.LastShare : 1;
 
     public TextureCache Textures { get; }
 
@@ -49,7 +73,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool DrewLastFrame { get; private set; }
 
     /// <summary>Makes the next frame draw even if nothing in the game changed (the window was resized or uncovered).</summary>
-    public void Invalidate() => lastDrawn = null;
+    public void Invalidate()
+    {
+        lastDrawn = null;
+        layer.Drop();
+    }
+
+    /// <summary>
+    /// Whether the last frame drawn was already shown in the window (on software GL only its changed boxes are, and
+    /// the back buffer is never swapped: see <see cref="ComposedFrame"/>). If so the host must not swap buffers.
+    /// </summary>
+    public bool PresentedLastFrame => compose && DrewLastFrame && layer.PresentedLastFrame;
 
     /// <summary>World sprites and particles of the last frame (after culling).</summary>
     public int WorldDrawn => frame.WorldDrawn;
@@ -73,10 +107,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ulong signature = SkipUnchanged ? FrameSignature.Of(frame) : 0;
         DrewLastFrame = !SkipUnchanged || lastDrawn != (signature, Textures.Version);
         if (!DrewLastFrame) return;
-        Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        player.Play(frame);
+        if (compose) layer.Draw(frame);
+        else
+        {
+            Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
+            player.Play(frame);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         // Taken after drawing: a picture first put on the GPU while drawing counts as drawn.
@@ -85,6 +123,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         prewarm.Dispose();
         text.Dispose();
         shaders.Dispose();

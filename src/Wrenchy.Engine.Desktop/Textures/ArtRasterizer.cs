@@ -32,7 +32,7 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
         }
 
         string key = RasterKey.Of(content, size);
-        if (cache.TryLoad(key) is RasterImage cached) return cached;
+        if (cache.TryLoad(key, size) is RasterImage cached) return cached;
         RasterImage image;
         try
         {

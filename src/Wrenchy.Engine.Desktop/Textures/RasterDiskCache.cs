@@ -11,7 +11,8 @@ public sealed class RasterDiskCache(string? folder)
 {
     public string? Folder { get; } = folder;
 
-    public RasterImage? TryLoad(string key)
+    /// <summary>The picture kept under <paramref name="key"/>, if its longer side is <paramref name="longestSide"/> pixels as asked (a damaged or stray file is drawn again).</summary>
+    public RasterImage? TryLoad(string key, int longestSide)
     {
         if (Folder is null) return null;
         string path = Path.Combine(Folder, key + ".png");
@@ -19,7 +20,7 @@ public sealed class RasterDiskCache(string? folder)
         try
         {
             using SKCodec? codec = SKCodec.Create(path);
-            if (codec is null) return null;
+            if (codec is null || Math.Max(codec.Info.Width, codec.Info.Height) != longestSide) return null;
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             // Straight into the native buffer the GPU upload reads, mip levels and all: no managed copy.
             return RasterImage.WithChain(info.Width, info.Height, at => codec.GetPixels(info, at) == SKCodecResult.Success);

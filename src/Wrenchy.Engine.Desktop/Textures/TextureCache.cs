@@ -41,6 +41,13 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D StandInTexture => builtIn.StandIn;
 
+    /// <summary>
+    /// Whether the texture of <paramref name="art"/> went on the GPU (or was dropped) after the cache was at
+    /// <paramref name="version"/>: what was drawn with it then may look different now.
+    /// </summary>
+    public bool ChangedSince(string art, long version) =>
+        !entries.TryGetValue(art, out TextureEntry? e) || !e.Loaded || e.InstalledAt > version;
+
     public Texture2D SoftDot => builtIn.SoftDot;
 
     /// <summary>The texture for a sprite drawn with its longer side <paramref name="pixels"/> long on screen.</summary>
@@ -152,6 +159,7 @@ public sealed class TextureCache : IDisposable
     {
         Release(entry);
         Version++;
+        entry.InstalledAt = Version;
         entry.Size = size;
         entry.IsStandIn = image.IsStandIn;
         entry.Texture = image.IsStandIn ? StandInTexture : GpuTexture.Upload(image);

@@ -15,4 +15,7 @@ internal sealed class TextureEntry
     public Task<RasterImage>? Pending;
     public int PendingSize;
     public long LastUsedFrame;
+
+    /// <summary>The cache's <see cref="TextureCache.Version"/> when this texture went on the GPU.</summary>
+    public long InstalledAt;
 }

@@ -78,6 +78,21 @@ public sealed class Pointer
         }
     }
 
+    /// <summary>
+    /// Hands the press held now to a collider, as if the finger had come down on it: it gets the press report at
+    /// once and the drag and release reports of this press after; a screen control holding the press lets go of
+    /// it without a click. A screen control whose drag picks something up (a sticker out of its button) calls it.
+    /// Nothing happens when no press is held or the collider is not live.
+    /// </summary>
+    public void HandOver(BoxCollider collider)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (!source.Down || !collider.IsLive) return;
+        runtime.Ui.Reset();
+        tracked = collider;
+        Send(collider, Report.Press);
+    }
+
     private void UpdateTouches()
     {
         touches.Clear();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Xml;
 using Wrenchy.Engine.Services;
 
 namespace Wrenchy.Engine.Rendering;
@@ -68,24 +67,21 @@ public sealed class ArtLibrary
         if (path is null) return new Sprite(art, Vector2.One);
         try
         {
-            using XmlReader reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            reader.MoveToContent();
-            if (reader.LocalName != "svg") throw new FormatException("the root element is not <svg>");
-            Vector2 size = ReadSize(reader);
+            Vector2 size = ReadSize(SvgRoot.Attributes(path));
             return new Sprite(art, size / Sprite.PixelsPerUnit);
         }
-        catch (Exception e) when (e is IOException or XmlException or FormatException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {
             log.Error($"art '{art}' could not be read ({e.Message}); showing a stand-in");
             return new Sprite(art, Vector2.One, missing: true);
         }
     }
 
-    private static Vector2 ReadSize(XmlReader svg)
+    private static Vector2 ReadSize(IReadOnlyDictionary<string, string> svg)
     {
-        float w = Number(svg.GetAttribute("width")), h = Number(svg.GetAttribute("height"));
+        float w = Number(svg.GetValueOrDefault("width")), h = Number(svg.GetValueOrDefault("height"));
         if (w > 0 && h > 0) return new Vector2(w, h);
-        string? box = svg.GetAttribute("viewBox");
+        string? box = svg.GetValueOrDefault("viewBox");
         string[] parts = box?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
         if (parts.Length == 4 && Number(parts[2]) > 0 && Number(parts[3]) > 0)
             return new Vector2(Number(parts[2]), Number(parts[3]));

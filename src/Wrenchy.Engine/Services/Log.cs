@@ -72,8 +72,24 @@ public sealed class TextSink(TextWriter writer) : ILogSink
 {
     public void Write(LogLine line)
     {
+        writer.WriteLine(Format(line));
+        writer.Flush();
+    }
+
+    public static string Format(LogLine line)
+    {
         string level = line.Level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
-        writer.WriteLine($"[{level}] {line.Text}");
+        return $"[{level}] {line.Text}";
+    }
+}
+
+/// <summary>The terminal: errors on the error stream (so a failed start says why once, where a shell shows it), the rest on the output.</summary>
+public sealed class ConsoleSink : ILogSink
+{
+    public void Write(LogLine line)
+    {
+        TextWriter writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
+        writer.WriteLine(TextSink.Format(line));
         writer.Flush();
     }
 }

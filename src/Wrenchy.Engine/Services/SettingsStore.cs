@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Wrenchy.Engine.Services;
 
 /// <summary>
-/// Persistent integers by key in a small JSON file. Every write is atomic (temporary file, then rename).
+/// Persistent integers by key in a small JSON file. Every write is atomic: a temporary file of its own (so
+/// copies of the game running at once never write through each other's), then a rename.
 /// A missing file means defaults; an unreadable or corrupt one means defaults plus a warning, and the bad file
 /// is moved aside (never silently overwritten). If it cannot be moved aside, nothing is written over it.
 /// </summary>
@@ -58,7 +59,7 @@ public sealed class SettingsStore
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) values[p.Name] = v;
-                else log.Warning($"settings: '{p.Name}' is not an integer and is ignored");
+                else log.Warning($"settings: '{LogText.Escape(p.Name)}' is not an integer and is ignored");
             }
             return true;
         }
@@ -88,18 +89,81 @@ public sealed class SettingsStore
             log.Warning("settings are not saved: the settings file could not be read and is left untouched");
             return;
         }
-        string tmp = Path + ".tmp";
+        string? tmp = null;
         try
         {
-            string? dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+            Directory.CreateDirectory(dir);
             var ordered = values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToDictionary(kv => kv.Key, kv => kv.Value);
-            File.WriteAllText(tmp, JsonSerializer.Serialize(ordered));
-            File.Move(tmp, Path, overwrite: true);
+            tmp = WriteTemporary(dir, JsonSerializer.SerializeToUtf8Bytes(ordered));
+            Replace(tmp, Path);
+            tmp = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"settings could not be saved to '{Path}': {e.Message}");
+            log.Warning($"settings could not be saved to '{LogText.Escape(Path)}': {e.Message}");
         }
+        finally
+        {
+            if (tmp is not null) TryDelete(tmp);
+        }
+    }
+
+    /// <summary>
+    /// A temporary file of a name no other copy of the game uses, created only if nothing (not even a link) is
+    /// there yet, in the settings' own folder so that the rename cannot cross file systems.
+    /// </summary>
+    private string WriteTemporary(string dir, byte[] content)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            string tmp = System.IO.Path.Combine(dir, $".{System.IO.Path.GetFileName(Path)}.{Guid.NewGuid():N}.tmp");
+            FileStream file;
+            try
+            {
+                file = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (attempt < 3)
+            {
+                // The name is taken (by a file or a link): draw another.
+                continue;
+            }
+            try
+            {
+                file.Write(content);
+                file.Flush(flushToDisk: true);
+            }
+            catch
+            {
+                file.Dispose();
+                TryDelete(tmp);
+                throw;
+            }
+            file.Dispose();
+            return tmp;
+        }
+    }
+
+    /// <summary>The rename that makes the new file the settings file; on Windows a reader may hold the old one a moment.</summary>
+    private static void Replace(string tmp, string path)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                File.Move(tmp, path, overwrite: true);
+                return;
+            }
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && OperatingSystem.IsWindows() && attempt < 10)
+            {
+                Thread.Sleep(10);
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a stray temporary file is harmless */ }
     }
 }

@@ -36,7 +36,7 @@ public sealed class SystemDevice(Log log, string applicationId, IReadOnlyCollect
     {
         if (!UrlPolicy.IsAllowed(url, allowedSchemes, out string why))
         {
-            log.Warning($"not opening '{url}': {why}");
+            log.Warning($"not opening '{LogText.Escape(url)}': {why}");
             return false;
         }
         var info = new ProcessStartInfo { FileName = Opener(), UseShellExecute = false };
@@ -44,12 +44,12 @@ public sealed class SystemDevice(Log log, string applicationId, IReadOnlyCollect
         try
         {
             using Process? p = Process.Start(info);
-            log.Info($"opened {url}");
+            log.Info($"opened {LogText.Escape(url)}");
             return p is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Warning($"could not open '{url}': {e.Message}");
+            log.Warning($"could not open '{LogText.Escape(url)}': {e.Message}");
             return false;
         }
     }

@@ -47,7 +47,13 @@ public sealed class Tweener(Log? log = null)
 
     public void Resume(object target) => ForTarget(target, t => t.IsPaused = false);
 
-    public bool IsTweening(object target) => tweens.Exists(t => t.Target == target && !t.IsFinished);
+    /// <summary>Whether a tween of the target runs; a plain loop, since some ask every frame.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (Tween t in tweens)
+            if (t.Target == target && !t.IsFinished) return true;
+        return false;
+    }
 
     private void ForTarget(object target, Action<Tween> act)
     {

@@ -93,6 +93,14 @@ public sealed partial class MobAdsNetwork : Component
 
     private AdRequest NewRequest() => CreateAdRequest(Runtime.Settings);
 
-    /// <summary>The store page. The mobile "market:" address opens nothing on a desktop, so the https page stands in.</summary>
-    public void RateUs() => Runtime.Device.OpenUrl(StoreLinks.Page(StorePage, PackageName, Log));
+    /// <summary>
+    /// The store page. The mobile "market:" address opens nothing on a desktop, so the https page stands in.
+    /// Like every link, it asks the parental gate first when the links or play mode want it.
+    /// </summary>
+    public void RateUs()
+    {
+        void Open() => Runtime.Device.OpenUrl(StoreLinks.Page(StorePage, PackageName, Log));
+        if (GameConfig.Current is { ParentalGate: false, Kiosk: false }) Open();
+        else Parents.GateKit.Ensure(Runtime).Ask(Open);
+    }
 }

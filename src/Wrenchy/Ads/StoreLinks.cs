@@ -13,7 +13,7 @@ public static class StoreLinks
         ArgumentNullException.ThrowIfNull(storePage);
         ArgumentNullException.ThrowIfNull(log);
         string page = storePage.Replace("{id}", Uri.EscapeDataString(id ?? ""), StringComparison.Ordinal);
-        log.Info($"store page {MarketPrefix}{id} opens as {page}");
+        log.Info($"store page {MarketPrefix}{LogText.Escape(id)} opens as {LogText.Escape(page)}");
         return page;
     }
 

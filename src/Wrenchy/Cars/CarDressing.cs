@@ -30,6 +30,19 @@ public static class CarDressing
         })];
     }
 
+    /// <summary>
+    /// A chosen rim fills the wheel's face, leaving a thin ring of tyre, where the car's own rim (drawn for the
+    /// same wheel) is a smaller hubcap: the change is plain to see.
+    /// </summary>
+    public const float ChosenRimScale = 1.3f;
+
+    public static Sprite ChosenRim(Runtime rt, string art)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        Sprite s = rt.Art.Get(art);
+        return s.Resized(s.Size * ChosenRimScale);
+    }
+
     /// <summary>A painted car's ground shadow, under it (the painted pictures leave it out, so a paint layer never doubles it).</summary>
     public static SceneObject Shadow(Runtime rt, CarModel car, SceneObject parent) =>
         Sprite(rt, "Shadow", DecorationArt.Shadow(car), Vector2.Zero, ShadowOrder, parent);

@@ -21,6 +21,12 @@ public sealed record CarModel(
     /// <summary>Bottom of the tyres: where the car meets the floor.</summary>
     public const float FloorY = -2.36f;
 
+    /// <summary>
+    /// The rim the car's own pictures show, drawn over them where the wheels turn or a rim may be chosen, so that
+    /// the car keeps one wheel look in every scene.
+    /// </summary>
+    public string Hub { get; init; } = DecorationArt.StockRim;
+
     public string Worried => $"cars/car{Number}-worried";
     public string Happy => $"cars/car{Number}-happy";
     public string BrokenMirror => $"cars/car{Number}-mirror-broken";

@@ -18,9 +18,14 @@ internal static class GameLauncher
     public const string ApplicationId = "com.wrenchy.game";
     private static readonly string[] UrlSchemes = ["https"];
 
+    /// <summary>A photo's temporary file this old was left by a save that never finished.</summary>
+    private static readonly TimeSpan StalePhotoAge = TimeSpan.FromMinutes(10);
+
     public static int Run(GameOptions options)
     {
         Log log = GameLog.Open(out string? logFile);
+        // The version and id head every log, so a parent's log says which build it came from.
+        log.Info($"wrenchy {AppIdentity.Version} ({AppIdentity.Id})");
         if (logFile is not null) log.Info($"log file: {logFile}");
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
@@ -28,8 +33,9 @@ internal static class GameLauncher
         // Read once the window shows its cover: nothing before the window needs the settings.
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
         var settings = new Lazy<SettingsStore>(() => new SettingsStore(Path.Combine(settingsDir, "settings.json"), log));
-        Ads.GameConfig config = Ads.GameConfig.Load(Path.Combine(AppContext.BaseDirectory, Ads.GameConfig.FileName), log);
-        Ads.GameConfig.Current = options.Kiosk ? config with { Kiosk = true } : config;
+        Ads.GameConfig config = Ads.GameConfig.Load(Ads.ConfigFiles.Layers(AppContext.BaseDirectory, Environment.GetEnvironmentVariable), log);
+        if (options.Kiosk) config = config.Apply(System.Text.Json.JsonSerializer.SerializeToElement(new { kiosk = true }), Ads.GameConfig.CommandLine, log);
+        Ads.GameConfig.Current = config;
         string artRoot = Path.Combine(AppContext.BaseDirectory, "Art");
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
@@ -41,7 +47,7 @@ internal static class GameLauncher
     private static int RunWindow(GameOptions options, Log log, Lazy<SettingsStore> settings, ArtLibrary art, IDevice device)
     {
         bool kiosk = Ads.GameConfig.Current.Kiosk;
-        if (kiosk) log.Info("play mode: full screen; leaving the game asks the parental gate");
+        if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
         Runtime? runtime = null;
         var desktop = new DesktopOptions
         {
@@ -57,6 +63,7 @@ internal static class GameLauncher
             ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
             Input = options.Autoplay ? new ScriptedInput() : null,
             Cover = FaderCover.Look,
+            Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
         using DesktopHost? host = DesktopHost.Open(desktop, log);
         if (host is null) return 1;
@@ -87,6 +94,12 @@ internal static class GameLauncher
     private static Runtime Build(Log log, SettingsStore settings, ArtLibrary art, IDevice device, InputSource input,
         IAudioBackend audio, int width, int height)
     {
+        var album = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf);
+        _ = Task.Run(() =>
+        {
+            int stale = album.ClearStale(StalePhotoAge);
+            if (stale > 0) log.Info($"photos: removed {stale} unfinished photo file(s) an interrupted save left in '{LogText.Escape(album.Folder)}'");
+        });
         var runtime = new Runtime(new RuntimeServices
         {
             Log = log,
@@ -95,7 +108,7 @@ internal static class GameLauncher
             Input = input,
             Audio = audio,
             Art = art,
-            Photos = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf),
+            Photos = album,
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -111,13 +124,13 @@ internal static class GameLauncher
         if (registry.Contains(scene)) return true;
         string known = string.Join(", ", registry.Indices);
         string message = $"wrenchy: there is no scene {scene} (scenes: {(known.Length > 0 ? known : "none yet")})";
-        Console.Error.WriteLine(message);
         log.Error(message);
         return false;
     }
 
-    private static void Start(Runtime runtime, GameOptions options)
+    internal static void Start(Runtime runtime, GameOptions options)
     {
+        Flow.StoredSound.Apply(runtime);
         GameScenes.ApplyOptions(options.Car, options.Scene ?? GameScenes.FirstScene);
         if (options.Autoplay)
         {

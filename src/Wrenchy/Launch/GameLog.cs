@@ -7,7 +7,7 @@ internal static class GameLog
 {
     public static Log Open(out string? filePath)
     {
-        var log = new Log(new TextSink(Console.Out));
+        var log = new Log(new ConsoleSink());
         filePath = null;
         try
         {

@@ -35,5 +35,6 @@ public sealed record GameOptions
     public int? Jobs { get; init; }
 
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool ListScenes { get; init; }
 }

@@ -36,6 +36,7 @@ public static class OptionsParser
           --runs N           how many soak runs (default 100)
           --seed S           the first soak run's seed (default 1); run i uses seed S + i
           --jobs J           soak runs side by side in J processes (default: one per core)
+          --version          print the game's version
           --help             show this text
 
         In the game, Escape is the back key; close the window to quit (in play mode, after the question).
@@ -81,6 +82,7 @@ public static class OptionsParser
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
                 case "--list-scenes": options = options with { ListScenes = true }; break;
                 case "--soak": options = options with { Soak = true }; break;
                 case "--runs" when Int(value!, 1, 10_000_000) is int n: options = options with { Runs = n }; break;

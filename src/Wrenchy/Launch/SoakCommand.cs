@@ -38,6 +38,9 @@ public static class SoakCommand
         return failed == 0 ? 0 : 1;
     }
 
+    /// <summary>Run <paramref name="i"/>'s seed: counted on from the first, wrapping from the largest back to 0, so every seed is one the option takes.</summary>
+    public static int SeedAt(int first, int i) => (int)(((long)first + i) % ((long)int.MaxValue + 1));
+
     private static int[] PlayedScenes()
     {
         var registry = new SceneRegistry();
@@ -50,7 +53,7 @@ public static class SoakCommand
         var lines = new List<string>();
         for (int i = 0; i < runs; i++)
         {
-            int seed = firstSeed + i;
+            int seed = SeedAt(firstSeed, i);
             SoakResult r = Soak.Run(scenes[(int)((uint)seed % scenes.Length)], seed);
             if (r.Passed)
             {
@@ -68,7 +71,7 @@ public static class SoakCommand
         var slices = Enumerable.Range(0, jobs).Select(j =>
         {
             int start = options.Runs * j / jobs, end = options.Runs * (j + 1) / jobs;
-            return Task.Run(() => Child(self, options, options.Seed + start, end - start));
+            return Task.Run(() => Child(self, options, SeedAt(options.Seed, start), end - start));
         }).ToArray();
         Task.WaitAll(slices);
         var lines = new List<string>();

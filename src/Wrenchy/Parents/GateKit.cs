@@ -35,23 +35,26 @@ public static class GateKit
         card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -40);
         Text(rt, card, "For grown-ups", 54, new Vector2(-250, 320), new Vector2(700, 80));
         gate.question = Text(rt, card, "", 46, new Vector2(-250, 210), new Vector2(720, 150));
-        Image(rt, "GateAnswerBox", "parents/answer", card, Centre, new Vector2(-250, 40), new Vector2(420, 170));
-        gate.answer = Text(rt, card, "", 96, new Vector2(-250, 40), new Vector2(400, 150));
+        // The answer boxes and the keys, hidden together while the gate rests.
+        gate.pad = rt.CreateObject("GatePad", card);
+        gate.pad.AddComponent<UiRect>().Place(Centre, Vector2.Zero, new Vector2(1300, 820));
+        Image(rt, "GateAnswerBox", "parents/answer", gate.pad, Centre, new Vector2(-250, 40), new Vector2(420, 170));
+        gate.answer = Text(rt, gate.pad, "", 96, new Vector2(-250, 40), new Vector2(400, 150));
         Button(rt, "GateClose", "front/no", card, Centre, new Vector2(-250, -250), new Vector2(190, 190), gate.Close);
-        Pad(rt, gate, card);
+        Pad(rt, gate, gate.pad);
         gate.panel.SetActive(false);
         return gate;
     }
 
     /// <summary>1 to 9 in three rows, 0 under them, on the card's right half.</summary>
-    private static void Pad(Runtime rt, ParentalGate gate, SceneObject card)
+    private static void Pad(Runtime rt, ParentalGate gate, SceneObject pad)
     {
         for (int digit = 0; digit <= 9; digit++)
         {
             int cell = digit == 0 ? 10 : digit - 1;
             var at = new Vector2(330 + (cell % 3 - 1) * KeyPitch, 250 - cell / 3 * KeyPitch);
             int d = digit;
-            SceneObject key = Button(rt, "GateKey" + digit.ToString(CultureInfo.InvariantCulture), "parents/key", card, Centre, at, KeySize, () => gate.OnDigit(d));
+            SceneObject key = Button(rt, "GateKey" + digit.ToString(CultureInfo.InvariantCulture), "parents/key", pad, Centre, at, KeySize, () => gate.OnDigit(d));
             Text(rt, key, digit.ToString(CultureInfo.InvariantCulture), 84, Vector2.Zero, KeySize);
         }
     }

@@ -24,7 +24,4 @@ public static class Clips
     public static AnimationClip Wiggle() => new AnimationClip("wiggle", 1.6f, loop: true)
         .Rotation("", (0f, 0f), (0.2f, 7f), (0.4f, -7f), (0.6f, 5f), (0.8f, 0f), (1.6f, 0f));
 
-    /// <summary>A pointing hand bobbing towards a target below-left of it.</summary>
-    public static AnimationClip HintBob(string path, Vector3 at) => new AnimationClip("hint", 1f, loop: true)
-        .Position(path, (0f, at), (0.5f, at + new Vector3(-0.25f, -0.25f, 0)), (1f, at));
 }

@@ -4,13 +4,16 @@ using Wrenchy.Engine.Audio;
 namespace Wrenchy.Sound;
 
 /// <summary>
-/// Made clips kept on disk, one raw file of 32-bit samples each, in a folder of this build's own (a new build
-/// makes its sounds afresh). Writes go to a temporary file that is then renamed, so a clip is never read half
-/// written; any failure only means the clip is made again.
+/// Made clips kept on disk, one raw file of 32-bit samples each behind its sample count, in a folder of this
+/// build's own (a new build makes its sounds afresh). Writes go to a temporary file that is then renamed, so a
+/// clip is never read half written; a file whose length is not the count it was written with (cut short,
+/// padded) is not trusted, and any failure only means the clip is made again.
 /// </summary>
 public sealed class ClipCache(string folder)
 {
     public const int SampleRate = 44100;
+
+    private const int HeaderBytes = sizeof(int);
 
     /// <summary>Removes the clips that earlier builds kept beside this build's folder.</summary>
     public void DropOtherBuilds()
@@ -37,9 +40,12 @@ public sealed class ClipCache(string folder)
             string path = PathOf(name);
             if (!File.Exists(path)) return null;
             using FileStream file = File.OpenRead(path);
-            if (file.Length == 0 || file.Length % sizeof(float) != 0) return null;
+            if (file.Length < HeaderBytes + sizeof(float)) return null;
+            int count = 0;
+            file.ReadExactly(MemoryMarshal.AsBytes(new Span<int>(ref count)));
+            if (count <= 0 || file.Length != HeaderBytes + (long)count * sizeof(float)) return null;
             // Straight into the samples: a byte copy as big as the music would linger on the large-object heap.
-            float[] samples = new float[file.Length / sizeof(float)];
+            float[] samples = new float[count];
             file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             return samples.All(float.IsFinite) ? new AudioClip(name, samples, SampleRate) : null;
         }
@@ -58,7 +64,12 @@ public sealed class ClipCache(string folder)
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temp, MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray());
+            using (FileStream file = File.Create(temp))
+            {
+                int count = clip.Samples.Length;
+                file.Write(MemoryMarshal.AsBytes(new ReadOnlySpan<int>(in count)));
+                file.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+            }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

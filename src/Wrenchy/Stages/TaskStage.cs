@@ -3,6 +3,7 @@ using Wrenchy.Audio;
 using Wrenchy.Engine.Animation;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
+using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
@@ -79,6 +80,26 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
         if (!ArmSpotsFirst) EnableSpots(task, stage);
         foreach (TaskSpot s in task.ArmedSpots(stage)) s.Indicator?.SetActive(true);
         if (task.HintOf(stage)?.GetComponent<Animator>() is Animator a) a.Enabled = true;
+        HintHand.Of(Runtime)?.Show(() => HintFor(task));
+    }
+
+    /// <summary>
+    /// What the hint hand shows for an armed task: the tool pressed, its working part carried onto the first spot
+    /// still to do (a tool that snaps on, onto the spot's connection point) and the row's gesture made there.
+    /// Null while the tool cannot be taken or no spot is left.
+    /// </summary>
+    protected virtual HintPath? HintFor(StageTask<TStage> task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        var stage = (TStage)this;
+        SceneObject? spot = task.ArmedSpots(stage).Select(s => s.Spot)
+            .FirstOrDefault(s => s.ActiveInHierarchy && s.GetComponent<BoxCollider>() is { IsLive: true });
+        if (spot is null) return null;
+        Vector2 target = task.Gesture == TaskGesture.Drop && spot.ChildCount > 0 ? HintPath.Point(spot.GetChild(0)) : HintPath.BoxCentre(spot);
+        SceneObject tool = task.ToolOf(stage), worker = task.WorkerOf(stage);
+        // A working part with a picture of its own (the welder's flame) is shown with the tool.
+        SceneObject? part = worker != tool && worker.GetComponent<SpriteRenderer>() is not null ? worker : null;
+        return HintPath.Carry(tool, worker, target, HintMotions.Of(task.Gesture), part, HintPath.RubReach(spot));
     }
 
     private static void EnableSpots(StageTask<TStage> task, TStage stage)

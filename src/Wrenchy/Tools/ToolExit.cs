@@ -53,7 +53,8 @@ public static class ToolExit
         }
 
         SoundManager_Own.Instance?.ToolLeaves();
-        tool.Transform.MoveTo(home, flySeconds).OnComplete(() =>
+        // A home above the view is out of sight at every window shape.
+        tool.Transform.MoveTo(Offstage.Above(tool, home), flySeconds).OnComplete(() =>
         {
             arrived?.Invoke();
             if (shrink) tool.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).OnComplete(GrowIcon);

@@ -72,6 +72,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_press_handed_from_a_screen_control_to_a_collider_goes_on_there_and_clicks_nothing()
+    {
+        int clicks = 0;
+        panel.AddComponent(new Button()).OnClick(() => clicks++);
+        host.PressScreen(new Vector2(100, 100));
+        host.Runtime.Pointer.HandOver(low.GetComponent<BoxCollider>()!);
+        host.Step(2);
+        host.Release();
+        Assert.Equal(0, clicks);
+        Assert.Equal(["low.press", "low.drag", "low.drag", "low.release"], journal.Where(j => j is "low.press" or "low.drag" or "low.release"));
+
+        host.Runtime.Pointer.HandOver(high.GetComponent<BoxCollider>()!);
+        host.Step();
+        Assert.DoesNotContain("high.press", journal);
+    }
+
+    [Fact]
     public void A_press_on_a_screen_control_never_reaches_the_world()
     {
         low.Transform.Position = high.Transform.Position = host.Runtime.MainCamera.ScreenToWorld(new Vector2(100, 100));

@@ -49,4 +49,53 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.HasKey("ConsentSet"));
         Assert.Single(capture.Texts(LogLevel.Warning));
     }
+
+    [Fact]
+    public void Eight_copies_saving_at_once_never_fail_and_always_leave_a_whole_file()
+    {
+        const int Copies = 8, Saves = 150;
+        using var start = new Barrier(Copies);
+        Parallel.For(0, Copies, new ParallelOptions { MaxDegreeOfParallelism = Copies }, copy =>
+        {
+            var store = new SettingsStore(FilePath, new Log(capture));
+            start.SignalAndWait();
+            for (int i = 0; i < Saves; i++) store.SetInt("Copy" + copy, i);
+        });
+        Assert.Empty(capture.Lines);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, doc.RootElement.ValueKind);
+        Assert.Equal(Saves - 1, doc.RootElement.EnumerateObject().Single().Value.GetInt32());
+        Assert.Equal(["settings.json"], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_link_planted_where_a_temporary_file_once_was_is_not_written_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(FilePath + ".tmp", victim);
+        new SettingsStore(FilePath, new Log(capture)).SetInt("GameSound", 1);
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Equal(1, new SettingsStore(FilePath, new Log(capture)).GetInt("GameSound"));
+    }
+
+    [Fact]
+    public void Without_a_home_the_folder_is_the_users_own_and_private()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string mine = Paths.PrivateFallback(dir, "pat");
+        Assert.Equal(Path.Combine(dir, "wrenchy-pat"), mine);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(mine));
+        Assert.Equal(mine, Paths.PrivateFallback(dir, "pat"));
+
+        // A link planted at the user's name, and a name that tries to climb out, are not followed.
+        Directory.CreateDirectory(Path.Combine(dir, "elsewhere"));
+        Directory.CreateSymbolicLink(Path.Combine(dir, "wrenchy-sam"), Path.Combine(dir, "elsewhere"));
+        string sam = Paths.PrivateFallback(dir, "sam");
+        Assert.NotEqual(Path.Combine(dir, "wrenchy-sam"), sam);
+        Assert.StartsWith(Path.GetTempPath(), sam, StringComparison.Ordinal);
+        Directory.Delete(sam);
+        Assert.Equal(Path.Combine(dir, "wrenchy-user"), Paths.PrivateFallback(dir, "../.."));
+    }
 }

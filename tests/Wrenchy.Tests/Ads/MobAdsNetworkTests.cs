@@ -63,6 +63,50 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
+    public void An_interstitial_that_failed_offline_is_loaded_again_once_online_and_then_shows()
+    {
+        var ads = new AdsFixture(online: false, units: 3).Started();
+        Assert.Equal(["unit-0"], ads.Loads("interstitial"));
+        ads.Host.Device.IsNetworkReachable = true;
+        ads.Wrapper.ShowInterstitial();
+        Assert.Null(ads.Sdk.Showing);
+        Assert.Equal(["unit-0", "unit-1"], ads.Loads("interstitial"));
+        ads.WaitForLoads();
+        ads.Wrapper.ShowInterstitial();
+        Assert.True(ads.Sdk.Showing is SimulatedInterstitial);
+    }
+
+    public static TheoryData<int, int?, string[]> OddUnits => new()
+    {
+        { 0, 0, [] },
+        { 0, -1, [] },
+        { 0, null, [] },
+        { 3, -1, ["unit-0", "unit-1"] },
+        { 3, 7, ["unit-0", "unit-1"] },
+    };
+
+    /// <summary>
+    /// No units at all, or an index outside the list, must neither hang the game (the rotation would look for a
+    /// unit for ever) nor request a unit that does not exist.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OddUnits))]
+    public async Task No_units_or_an_index_outside_the_list_never_hang_and_load_only_listed_units(int units, int? index, string[] loads)
+    {
+        string[]? seen = null;
+        var run = Task.Run(() =>
+        {
+            var ads = new AdsFixture(units: units).Started();
+            if (index is int i) ads.Wrapper.LoadInterstitial(i);
+            else ads.Wrapper.LoadInterstitial();
+            seen = [.. ads.Loads("interstitial")];
+        });
+        Assert.True(await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20))) == run, "the interstitial rotation hangs");
+        await run;
+        Assert.Equal(loads, seen);
+    }
+
+    [Fact]
     public void The_banner_follows_the_latest_wish_when_it_finishes_loading()
     {
         var ads = new AdsFixture();
@@ -133,5 +177,19 @@ public class MobAdsNetworkTests
         ads.Host.Tap("TestAdClose");
         Assert.Null(ads.Sdk.Showing);
         Assert.Equal(1f, ads.Host.Runtime.Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Rate_us_opens_the_store_page_at_once_only_when_neither_the_links_nor_play_mode_ask_the_gate(bool gateLinks, bool kiosk, bool opened)
+    {
+        var ads = new AdsFixture();
+        GameConfig.Current = GameConfig.Defaults with { ParentalGate = gateLinks, Kiosk = kiosk };
+        ads.Wrapper.RateUs();
+        ads.Host.Step();
+        Assert.Equal(opened ? ["https://wrenchy.example/store?id=com.wrenchy.game"] : [], ads.Host.Device.OpenedUrls);
+        Assert.Equal(!opened, ads.Host.Runtime.FindSingle<Wrenchy.Parents.ParentalGate>(includeInactive: true)?.IsOpen == true);
     }
 }

@@ -38,4 +38,12 @@ public class SoakTests
         SoakResult result = Soak.Run(scene, seed);
         Assert.True(result.Passed, result.ToString());
     }
+
+    [Theory]
+    [InlineData(1, 5, 6)]
+    [InlineData(2147483000, 647, int.MaxValue)]
+    [InlineData(2147483000, 648, 0)]
+    [InlineData(int.MaxValue, 10_000, 9_999)]
+    public void Seeds_counted_on_past_the_largest_wrap_to_zero_and_never_go_negative(int first, int i, int seed) =>
+        Assert.Equal(seed, Wrenchy.Launch.SoakCommand.SeedAt(first, i));
 }

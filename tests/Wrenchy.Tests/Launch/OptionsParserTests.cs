@@ -16,6 +16,7 @@ public class OptionsParserTests
         { "--settings-dir /tmp/w --screenshot out.png", new GameOptions { SettingsDir = "/tmp/w", Screenshot = "out.png" } },
         { "--scene 3 --scene 5", new GameOptions { Scene = 5, Car = 1 } },
         { "-h", new GameOptions { Help = true } },
+        { "--version", new GameOptions { Version = true } },
         { "--kiosk --scene 0", new GameOptions { Kiosk = true, Scene = 0 } },
         { "--soak --runs 10000 --seed 7 --jobs 8", new GameOptions { Soak = true, Runs = 10000, Seed = 7, Jobs = 8 } },
         { "--autoplay --car all", new GameOptions { Autoplay = true, AllCars = true } },

@@ -98,15 +98,58 @@ public sealed class CarCameraTests : IDisposable
     }
 
     [Fact]
+    public void An_interrupted_saves_old_temporary_file_is_cleared_and_nothing_else()
+    {
+        Directory.CreateDirectory(Album);
+        string File(string name, bool old)
+        {
+            string path = Path.Combine(Album, name);
+            System.IO.File.WriteAllText(path, "x");
+            if (old) System.IO.File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+            return path;
+        }
+        File(".wrenchy-2026-05-01-100000.png.part", old: true);
+        string saving = File(".wrenchy-2026-05-01-100001.png.part", old: false);
+        string foreign = File(".holiday.png.part", old: true);
+        string photo = File("wrenchy-2026-05-01-095959.png", old: true);
+        Assert.Equal(1, new PhotoAlbum(Album, _ => null).ClearStale(TimeSpan.FromMinutes(10)));
+        Assert.Equal(new[] { saving, foreign, photo }.Order(), Directory.GetFiles(Album).Order());
+        Assert.Equal(0, new PhotoAlbum(Path.Combine(root, "none"), _ => null).ClearStale(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void Frantic_taps_take_one_photo_at_a_time_and_each_photo_gets_its_own_name()
     {
         var (host, camera) = Scene();
         for (int i = 0; i < 8; i++) host.Tap("CameraButton");
         WhileSaving(host, camera);
         Assert.Single(Files());
-        host.StepSeconds(CarCamera.RestSeconds);
+        host.StepSeconds(1f);
         TakePhoto(host, camera);
         Assert.Equal(["wrenchy-2026-05-01-100000-2.png", "wrenchy-2026-05-01-100000.png"], Files());
+    }
+
+    /// <summary>An album that saves at once, so game time between taps is exactly what the test steps.</summary>
+    private sealed class InstantAlbum : IPhotoAlbum
+    {
+        public int Saves;
+
+        public Task<PhotoResult> Save(PhotoRequest request) => Task.FromResult(new PhotoResult($"photo-{++Saves}.png", null));
+    }
+
+    [Fact]
+    public void After_a_photo_the_camera_rests_one_second()
+    {
+        var (host, camera) = Scene();
+        var album = new InstantAlbum();
+        camera.Album = album;
+        host.Tap("CameraButton");
+        host.StepSeconds(0.9f);
+        host.Tap("CameraButton"); // 0.93 s after the first
+        Assert.Equal(1, album.Saves);
+        host.StepSeconds(0.05f);
+        host.Tap("CameraButton"); // 1.02 s after the first
+        Assert.Equal(2, album.Saves);
     }
 
     [Fact]

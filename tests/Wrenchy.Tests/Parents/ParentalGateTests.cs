@@ -10,12 +10,12 @@ namespace Wrenchy.Tests.Parents;
 public class ParentalGateTests
 {
     /// <summary>The menu with the gate in front of its links, or in play mode.</summary>
-    private static HeadlessHost Menu(bool gateLinks = false, bool kiosk = false)
+    private static HeadlessHost Menu(bool gateLinks = false, bool kiosk = false, bool answered = true)
     {
         GameFixture.ResetStatics();
         var settings = new SettingsStore(new Log());
-        settings.SetInt(SettingsKeys.ConsentSet, 0);
-        GameConfig.Current = GameConfig.Defaults with { ParentalGate = gateLinks, Kiosk = kiosk, AdsEnabled = false };
+        if (answered) settings.SetInt(SettingsKeys.ConsentSet, 0);
+        GameConfig.Current = GameConfig.Defaults with { ParentalGate = gateLinks, Kiosk = kiosk, AdsEnabled = false, StoreId = "org.example.cars" };
         var host = new HeadlessHost(Wrenchy.Scenes.GameScenes.Register, settings);
         host.Load(SceneIds.MainMenu).StepSeconds(2.5f);
         return host;
@@ -31,15 +31,19 @@ public class ParentalGateTests
         foreach (char d in digits) host.Tap("GateKey" + d);
     }
 
+    /// <summary>Gated links, and every link in play mode whatever the links' own switch says.</summary>
     [Theory]
-    [InlineData("StoreButton", null, "https://wrenchy.example/store?id=com.example.wrenchy")]
-    [InlineData("WebsiteButton", null, "https://wrenchy.example/")]
-    [InlineData("PrivacyButton", "PolicyLink", "https://wrenchy.example/privacy-policy.html")]
-    public void A_gated_link_opens_only_after_the_right_answer(string button, string? then, string url)
+    [InlineData(true, false, "StoreButton", null, "https://wrenchy.example/store?id=org.example.cars")]
+    [InlineData(true, false, "WebsiteButton", null, "https://wrenchy.example/")]
+    [InlineData(true, false, "PrivacyButton", "PolicyLink", "https://wrenchy.example/privacy-policy.html")]
+    [InlineData(false, true, "StoreButton", null, "https://wrenchy.example/store?id=org.example.cars")]
+    [InlineData(false, true, "WebsiteButton", null, "https://wrenchy.example/")]
+    [InlineData(false, true, "PrivacyButton", "PolicyLink", "https://wrenchy.example/privacy-policy.html")]
+    public void A_gated_link_opens_only_after_the_right_answer(bool gateLinks, bool kiosk, string button, string? then, string url)
     {
         foreach (bool right in new[] { false, true })
         {
-            var host = Menu(gateLinks: true);
+            var host = Menu(gateLinks, kiosk);
             host.Tap(button);
             if (then is not null) host.Tap(then);
             Assert.True(Gate(host).IsOpen);
@@ -125,16 +129,103 @@ public class ParentalGateTests
         Assert.True(host.Device.QuitRequested);
     }
 
-    [Fact]
-    public void Every_question_has_a_two_digit_answer_whatever_the_draw()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void In_play_mode_the_first_start_does_not_ask_the_child_for_the_ad_consent(bool kiosk, bool asked)
     {
-        for (int a = 0; a <= 12; a++)
-            for (int b = 0; b <= 12; b++)
+        var host = Menu(kiosk: kiosk, answered: false);
+        Assert.Equal(asked, host.Runtime.FindObject("ConsentPanel") is { ActiveInHierarchy: true });
+        Assert.False(host.Runtime.Settings.HasKey(SettingsKeys.ConsentSet));
+    }
+
+    [Fact]
+    public void Every_question_has_a_two_digit_answer_in_words_whatever_the_draw()
+    {
+        int[] draws = [-5, 0, 1, 2, 5, 9, 10, 50, 98, 99, 100, 1000];
+        foreach (int a in draws)
+            foreach (int b in draws)
+                foreach (int c in draws)
+                {
+                    int call = 0;
+                    GateQuestion q = GateQuestion.Pick((min, max) => (call++ % 3) switch { 0 => a, 1 => b, _ => c });
+                    Assert.InRange(q.Answer, 10, 99);
+                    Assert.True(q.First >= 2 && q.Second >= 2, q.ToString());
+                    Assert.False(q.Text.Any(char.IsDigit), q.Text);
+                }
+    }
+
+    /// <summary>
+    /// A child who cannot read guesses: always the same number, the answer that came up most so far, digits at
+    /// random, or a "1" first (where every answer once began). Over many seeds of the real picker, none passes
+    /// more than 1.5 % of the questions.
+    /// </summary>
+    [Fact]
+    public void No_guessing_strategy_passes_more_than_one_question_in_seventy()
+    {
+        const int Questions = 100_000;
+        var strategies = new Dictionary<string, Func<Random, int[], int>>
+        {
+            ["always 11"] = (_, _) => 11,
+            ["always 55"] = (_, _) => 55,
+            ["the commonest so far"] = (_, seen) => Array.IndexOf(seen, seen.Max()),
+            ["random digits"] = (r, _) => r.Next(0, 100),
+            ["a one, then anything"] = (r, _) => 10 + r.Next(0, 10),
+        };
+        foreach ((string name, Func<Random, int[], int> guess) in strategies)
+        {
+            int passed = 0;
+            int[] seen = new int[100];
+            for (int seed = 0; seed < 20; seed++)
             {
-                int call = 0;
-                GateQuestion q = GateQuestion.Pick((min, max) => call++ == 0 ? a : b);
-                Assert.InRange(q.Answer, 10, 18);
-                Assert.DoesNotContain(q.Digits, q.Text);
+                var draw = new Random(seed);
+                var hand = new Random(~seed);
+                for (int i = 0; i < Questions / 20; i++)
+                {
+                    GateQuestion q = GateQuestion.Pick(draw.Next);
+                    if (guess(hand, seen) == q.Answer) passed++;
+                    seen[q.Answer]++;
+                }
             }
+            Assert.True(passed <= Questions * 0.015, $"{name}: {passed} of {Questions} passed");
+        }
+    }
+
+    [Fact]
+    public void Three_wrong_answers_in_a_row_rest_the_gate_for_a_minute_then_it_asks_again()
+    {
+        var host = Menu(kiosk: true);
+        ParentalGate gate = Gate(host);
+        for (int round = 0; round < 2; round++)
+        {
+            host.Tap("WebsiteButton");
+            Answer(host, right: false);
+        }
+        host.Tap("WebsiteButton");
+        Answer(host, right: true);
+        Assert.Single(host.Device.OpenedUrls);
+
+        for (int round = 0; round < ParentalGate.WrongInARow; round++)
+        {
+            Assert.False(gate.Resting);
+            host.Tap("WebsiteButton");
+            Answer(host, right: false);
+        }
+        Assert.True(gate.Resting);
+        host.Tap("WebsiteButton");
+        Assert.True(gate.IsOpen);
+        Assert.False(gate.pad!.ActiveSelf);
+        Assert.Contains("try again", gate.question!.Text, StringComparison.Ordinal);
+        foreach (char d in gate.Question.Digits) gate.OnDigit(d - '0');
+        Assert.Single(host.Device.OpenedUrls);
+
+        host.StepSeconds(ParentalGate.RestSeconds - 1);
+        Assert.True(gate.Resting && gate.IsOpen);
+        host.StepSeconds(1.1f);
+        Assert.False(gate.Resting);
+        Assert.True(gate.pad.ActiveSelf);
+        Assert.Equal(gate.Question.Text, gate.question.Text);
+        Answer(host, right: true);
+        Assert.Equal(2, host.Device.OpenedUrls.Count);
     }
 }

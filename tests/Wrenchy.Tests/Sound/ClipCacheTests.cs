@@ -46,4 +46,19 @@ public sealed class ClipCacheTests : IDisposable
         cache.Save(new AudioClip("pop", [0f, 0.1f], ClipCache.SampleRate));
         Assert.Null(cache.TryLoad("pop"));
     }
+
+    /// <summary>A kept clip cut short (at a sample's boundary, by half) or grown is made again, never played as it is.</summary>
+    [Theory]
+    [InlineData(-4)]
+    [InlineData(-12)]
+    [InlineData(4)]
+    public void A_clip_file_of_the_wrong_length_is_not_trusted(int change)
+    {
+        var cache = new ClipCache(root);
+        cache.Save(new AudioClip("music", [0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f], ClipCache.SampleRate));
+        string path = Directory.GetFiles(root).Single();
+        byte[] bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, change < 0 ? bytes[..^-change] : [.. bytes, .. new byte[change]]);
+        Assert.Null(cache.TryLoad("music"));
+    }
 }

@@ -32,6 +32,9 @@ public sealed class SimulatedAds(Runtime runtime) : IAdsSdk
     public Runtime Runtime { get; } = runtime;
     public IReadOnlyList<AdLoadRecord> Requests => requests;
     public bool PausesGameDuringFullScreenAds { get; set; }
+
+    /// <summary>The game's pictures for the test creatives; null draws plain boxes.</summary>
+    public TestAdLook? Look { get; init; }
     public bool IsStarted { get; private set; }
 
     /// <summary>The full-screen ad up now, if any.</summary>

@@ -91,6 +91,9 @@ public static partial class BodyRepairScene
     private static SceneObject Ring(Runtime rt, SceneObject spot, float scale) =>
         Sprite(rt, "Ring", "spots/indicator", Vector2.Zero, HintOrder, spot, HintSize * scale).Inactive();
 
+    /// <summary>Where the flat tyre's sunk rim sits, for a wheel of radius 1.</summary>
+    private static readonly Vector2 FlatRimCentre = new(0, -0.165f);
+
     /// <summary>A flat tyre: child 0 the valve the pump snaps to, child 1 its badge, child 2 the flat overlay.</summary>
     private static SceneObject Tyre(Runtime rt, BodyRepairLayout car, int i, SceneObject parent, out SceneObject badge)
     {
@@ -101,6 +104,8 @@ public static partial class BodyRepairScene
         badge = Sprite(rt, "Badge", "spots/tyre-low", car.Valves[i] - centre, HintOrder, tyre).Inactive();
         SceneObject flat = Sprite(rt, "Flat", "spots/tyre-flat", Vector2.Zero, FlatOrder, tyre).Scaled(car.FlatScale);
         flat.GetComponent<SpriteRenderer>()!.Color = Color.White;
+        // The sunk rim is the car's own, so the wheel keeps its look while it is flat.
+        Sprite(rt, "Hub", car.Car.Hub, FlatRimCentre, FlatOrder, flat);
         return tyre;
     }
 }

@@ -59,7 +59,7 @@ public static partial class BodyRepairScene
         Box(pliers, enabled: true);
         pliers.AddComponent<Drag>();
         pliers.AddComponent(new Animator { Clip = Clips.Wiggle() });
-        Hint(rt, pliers, new Vector2(0.9f, 0.9f));
+        Hint(rt, pliers, Vector2.Zero);
         // Held, the pliers click and twinkle; they vanish at the mirror, and their sound with them.
         SceneObject twinkle = Effects.Twinkles(rt, "Twinkle", pliers);
         twinkle.Transform.LocalPosition = ToolArt.PliersJaws.At();
@@ -86,7 +86,7 @@ public static partial class BodyRepairScene
         mirror.AddComponent(new Drag { Enabled = false });
         SceneObject shine = Sprite(rt, "Shine", "fx/glow", Vector2.Zero, PanelOrder + 9, mirror, new Vector2(2.4f, 2.4f));
         shine.AddComponent(new Animator { Clip = Clips.Pulse("") });
-        SceneObject mirrorHint = Hint(rt, root, NewMirrorRest + new Vector2(-1.3f, 1.6f)).Inactive();
+        SceneObject mirrorHint = Hint(rt, root, NewMirrorRest).Inactive();
 
         pliers.AddComponent(new PopUpMirror { child = brokenTarget, SiliconGun = gun, Silicon_gun = mountHint, silicon_case = mount });
         attachMirror attach = mirror.AddComponent(new attachMirror { child = mirrorTarget, silicon = glue });
@@ -94,6 +94,7 @@ public static partial class BodyRepairScene
         glueEnd.Mirror = mirror;
         glueEnd.MirrorIndicator = mirrorHint;
         glueEnd.attachmirror = mirrorTarget;
+        root.AddComponent(new HintOnShow { Source = () => CloseUpHint(pliers, brokenTarget, gun, mount, mirror, mirrorTarget) });
         return new PopUpParts(root, attach);
     }
 
@@ -107,12 +108,22 @@ public static partial class BodyRepairScene
         return t;
     }
 
-    /// <summary>A pointing hand that bobs at a point of its parent (as the first child of a tool, its hint).</summary>
+    /// <summary>
+    /// A ring pulsing round a point of its parent (as the first child of a tool, its hint, hidden while the tool is
+    /// held); the hint hand shows what to do with the tool.
+    /// </summary>
     private static SceneObject Hint(Runtime rt, SceneObject parent, Vector2 offset)
     {
-        SceneObject hand = Empty(rt, "Hint", Vector2.Zero, parent);
-        Sprite(rt, "Hand", "ui/hint-hand", offset, 60, hand, new Vector2(1.1f, 1.26f));
-        hand.AddComponent(new Animator { Clip = Clips.HintBob("Hand", offset.At()) });
-        return hand;
+        SceneObject ring = Empty(rt, "Hint", Vector2.Zero, parent);
+        Sprite(rt, "Ring", "spots/indicator", offset, PanelOrder + 9, ring, HintSize * 1.3f);
+        ring.AddComponent(new Animator { Clip = Clips.Pulse("Ring") });
+        return ring;
     }
+
+    /// <summary>The close-up's hint: the first of its three tools a hand can take now, carried onto its target.</summary>
+    private static HintPath? CloseUpHint(SceneObject pliers, SceneObject brokenTarget, SceneObject gun, SceneObject mount, SceneObject mirror,
+        SceneObject mirrorTarget) =>
+        HintPath.Carry(pliers, pliers, HintPath.BoxCentre(brokenTarget), HintMotion.Carry)
+        ?? HintPath.Carry(gun, gun, HintPath.BoxCentre(mount), HintMotion.Carry)
+        ?? HintPath.Carry(mirror, mirror, HintPath.BoxCentre(mirrorTarget), HintMotion.Carry);
 }

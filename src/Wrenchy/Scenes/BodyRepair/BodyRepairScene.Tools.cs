@@ -57,7 +57,7 @@ public static partial class BodyRepairScene
         Empty(rt, "Nozzle", ToolArt.WelderNozzle, welder);
         SceneObject flame = Sprite(rt, BodyRepairTasks.Welding.Worker!, "tools/welder-flame", ToolArt.WelderNozzle, ToolOrder + 1, welder,
             pivotFromCentre: ToolArt.FlameBase).Tagged(Tags.Flame).Inactive();
-        // Only the hot end of the flame welds.
+        // The flame welds where it leaves the nozzle, the point a child aims.
         Box(flame, enabled: true, size: FlameBox, offset: ToolArt.FlameHotSpot - ToolArt.FlameBase);
         Welding welding = flame.AddComponent(new Welding { parent = welder });
         BodyRepairEffects.WeldSparks(rt, flame);
@@ -66,6 +66,7 @@ public static partial class BodyRepairScene
         SceneObject pump = Sprite(rt, BodyRepairTasks.Pump.Tool, "tools/air-pump", PumpStart, ToolOrder, pivotFromCentre: ToolArt.PumpNozzle);
         Box(pump, enabled: false);
         pump.AddComponent(new Drag { Enabled = false });
+        pump.AddComponent<Offstage>();
         SceneObject pumpTip = Empty(rt, BodyRepairTasks.Pump.Worker!, Vector2.Zero, pump);
         Box(pumpTip, enabled: true, size: new Vector2(0.6f, 0.6f));
         Speaker(pumpTip, "pump", loop: true, playWhenEnabled: true, enabled: false);
@@ -74,6 +75,7 @@ public static partial class BodyRepairScene
         SceneObject nozzle = Sprite(rt, BodyRepairTasks.Petrol.Tool, "tools/petrol-nozzle", NozzleStart, ToolOrder, pivotFromCentre: ToolArt.PetrolNozzle);
         Box(nozzle, enabled: false);
         nozzle.AddComponent(new Drag { Enabled = false });
+        nozzle.AddComponent<Offstage>();
         SceneObject nozzleTip = Empty(rt, BodyRepairTasks.Petrol.Worker!, Vector2.Zero, nozzle);
         Box(nozzleTip, enabled: true, size: new Vector2(0.6f, 0.6f));
         petrol petrolTool = nozzleTip.AddComponent(new petrol { parent = nozzle, timer = Timer(rt, "FuelTimer", "fuel") });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.BodyRepair;
@@ -24,6 +25,7 @@ public static partial class BodyRepairScene
 
         var up = rt.CreateObject("UPController").AddComponent<UPController>();
         StageFurniture kit = StageKit.Build(rt, up, ScreenControls.Stage);
+        HintHand.Build(rt);
         kit.Sounds.HammerHit = BodyRepairEffects.HammerHit(rt);
         kit.Sounds.dust = Effects.DustPuff(rt);
 

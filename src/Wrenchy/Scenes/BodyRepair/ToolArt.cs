@@ -12,8 +12,11 @@ public static class ToolArt
     public static readonly Vector2 DusterFluff = P(-14, 48);
     public static readonly Vector2 WelderNozzle = P(-113, -78);
     public static readonly Vector2 FlameBase = P(46, 34);
-    /// <summary>Between the flame's middle and its tip: the part that welds.</summary>
-    public static readonly Vector2 FlameHotSpot = P(-30, -17);
+    /// <summary>
+    /// Just past the nozzle, where a child sees the flame leave it: the part that welds. (Out at the flame's tip a
+    /// child holding the nozzle to the crack would weld nothing.)
+    /// </summary>
+    public static readonly Vector2 FlameHotSpot = P(20, 14);
     public static readonly Vector2 PumpNozzle = P(-102, -102);
     public static readonly Vector2 PetrolNozzle = P(-118, -31);
     public static readonly Vector2 PliersJaws = P(-59, 98);

@@ -31,7 +31,7 @@ public static partial class CarwashScene
     /// </summary>
     public const float LayerStart = 0.65f;
 
-    /// <summary>Where the hint hand points on every car: the middle of the doors.</summary>
+    /// <summary>Where the hint ring sits on every car: the middle of the doors.</summary>
     private static readonly Vector2 HintPoint = new(-0.4f, -0.2f);
 
     /// <summary>One car, hidden until it is the chosen one: muddy, with its water and soap layers see-through.</summary>
@@ -68,8 +68,8 @@ public static partial class CarwashScene
 
     /// <summary>
     /// A wash layer over the car: its own sprite holds the progress and draws nothing; its first child is its
-    /// hint (a hand pointing at the car, inactive), its own animator, off until its task is armed, makes the hand
-    /// bob, and its "Look" child is the picture, see-through at the start.
+    /// hint (a ring on the car, inactive), its own animator, off until its task is armed, makes the ring
+    /// pulse (the hint hand shows the rubbing), and its "Look" child is the picture, see-through at the start.
     /// </summary>
     private static SceneObject Layer(Runtime rt, string name, string art, int order, SceneObject car, string tag, float goneAt)
     {
@@ -79,9 +79,7 @@ public static partial class CarwashScene
         Box(layer, enabled: false, size: WorkedSize, offset: WorkedCentre - LayerLift);
         SceneObject hint = Empty(rt, "Hint", HintPoint - LayerLift, layer).Inactive();
         Sprite(rt, "Ring", "spots/indicator", Vector2.Zero, HintOrder, hint, new Vector2(1.6f, 1.6f));
-        Vector2 hand = new(0.3f, -0.4f);
-        Sprite(rt, "Hand", "ui/hint-hand", hand, HintOrder, hint, new Vector2(1.1f, 1.26f));
-        layer.AddComponent(new Animator { Clip = Clips.HintBob("Hint/Hand", hand.At()), Enabled = false });
+        layer.AddComponent(new Animator { Clip = Clips.Pulse("Hint/Ring"), Enabled = false });
         SceneObject look = Sprite(rt, "Look", art, Vector2.Zero, order, layer);
         look.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
         look.AddComponent(new LayerLook { layer = progress, Start = LayerStart, GoneAt = goneAt });

@@ -22,7 +22,8 @@ public static partial class CarwashScene
     private static readonly Vector2 DryerStart = WashSteps.Dryer.Home.AsVector2() + new Vector2(1.6f, 0);
 
     // From the hanging point (the sprite's pivot, on the hose): the part the hand grabs, and the nozzle.
-    private static readonly Vector2 HangPivot = new(0, -1.3f);
+    // The hose runs 13 units above it, past the top of the tallest window.
+    private static readonly Vector2 HangPivot = new(0, -5.3f);
     private static readonly Vector2 GunGrip = new(-0.02f, -2.53f), GunGripSize = new(1.7f, 1.9f), GunNozzle = new(-0.38f, -3.44f);
     private static readonly Vector2 DryerGrip = new(0, -2.2f), DryerGripSize = new(2.2f, 2.6f), DryerNozzle = new(0, -3.5f);
 
@@ -59,6 +60,7 @@ public static partial class CarwashScene
         SceneObject tool = Sprite(rt, name, art, at, ToolOrder, pivotFromCentre: HangPivot);
         Box(tool, enabled: false, size: gripSize, offset: grip);
         tool.AddComponent(new Drag { Enabled = false });
+        tool.AddComponent<Offstage>();
         return tool;
     }
 

@@ -3,6 +3,7 @@ using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.CarWash;
@@ -27,6 +28,7 @@ public static partial class CarwashScene
 
         var wash = rt.CreateObject("CarwashController").AddComponent<CarwashController>();
         StageFurniture kit = StageKit.Build(rt, wash, ScreenControls.Stage);
+        HintHand.Build(rt);
 
         CarParts[] cars = [.. GameCars.All.Select(car => BuildCar(rt, car))];
         Tools tools = BuildTools(rt);

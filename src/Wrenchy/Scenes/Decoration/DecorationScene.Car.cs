@@ -39,7 +39,7 @@ public static partial class DecorationScene
         paint.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         record.paint = new PaintCar { PaintColor = paint.Inactive(), SpriteMask = MaskPieces(rt, car, paint) };
 
-        record.rims = [.. CarDressing.Rims(rt, car, root, DecorationArt.StockRim).Select(r => new TyreRims { TyreRim = r })];
+        record.rims = [.. CarDressing.Rims(rt, car, root, car.Hub).Select(r => new TyreRims { TyreRim = r })];
 
         Vector2[] cells = PaintPieces.Cells[car.Index];
         float minX = cells.Min(c => c.X), maxX = cells.Max(c => c.X), minY = cells.Min(c => c.Y), maxY = cells.Max(c => c.Y);

@@ -9,7 +9,8 @@ namespace Wrenchy.Scenes.Decoration;
 public static partial class DecorationScene
 {
     private static readonly Vector2 IconSize = new(160, 160), ChoiceSize = new(150, 150);
-    private const float ChoiceGap = 175f, ChoiceRowX = 80f, ChoiceRowY = -150f;
+    // Measured from the screen's middle, as the car is, so that a taller window does not part the row from the car.
+    private const float ChoiceGap = 175f, ChoiceRowX = 80f, ChoiceRowY = 390f;
 
     /// <summary>The task tray (paint, rims, sticker from the top) and the three rows of choices above the car.</summary>
     private static void BuildButtons(Runtime rt, Decorecontroller dc, SceneObject canvas)
@@ -29,13 +30,14 @@ public static partial class DecorationScene
         dc.paints = Row(rt, canvas, "Paint", DecorationArt.Paints.Length, DecorationArt.Swatch, dc.PaintColor);
         dc.Rims = Row(rt, canvas, "Rim", DecorationArt.Rims.Length, i => DecorationArt.Rims[i], dc.OnClickRimChange);
         dc.Stickers = Row(rt, canvas, "StickerChoice", DecorationArt.Stickers.Length, i => DecorationArt.Stickers[i], dc.OnclickStickerAdd);
+        for (int i = 0; i < dc.Stickers.Length; i++) dc.Stickers[i].AddComponent(new StickerPull { Choice = i, Dc = dc });
     }
 
-    /// <summary>A row of choice buttons across the top, shrunk to nothing until its task opens it.</summary>
+    /// <summary>A row of choice buttons above the car, shrunk to nothing until its task opens it.</summary>
     private static SceneObject[] Row(Runtime rt, SceneObject canvas, string name, int count, Func<int, string> art, Action<int> choose)
     {
         float first = ChoiceRowX - (count - 1) * ChoiceGap / 2;
         return [.. Enumerable.Range(0, count).Select(i =>
-            Button(rt, $"{name}{i}", art(i), canvas, new Vector2(0.5f, 1), new Vector2(first + i * ChoiceGap, ChoiceRowY), ChoiceSize, () => choose(i)).Scaled(0))];
+            Button(rt, $"{name}{i}", art(i), canvas, FrontKit.Centre, new Vector2(first + i * ChoiceGap, ChoiceRowY), ChoiceSize, () => choose(i)).Scaled(0))];
     }
 }

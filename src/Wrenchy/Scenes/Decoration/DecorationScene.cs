@@ -3,6 +3,7 @@ using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
@@ -31,13 +32,14 @@ public static partial class DecorationScene
 
         var dc = rt.CreateObject("Decorecontroller").AddComponent<Decorecontroller>();
         StageFurniture kit = StageKit.Build(rt, dc, ScreenControls.Stage);
+        HintHand.Build(rt);
         CarParts[] cars = [.. GameCars.All.Select(car => BuildCar(rt, car))];
         SceneObject brush = BuildBrush(rt, dc);
         BuildButtons(rt, dc, kit.Canvas);
 
         dc.CarsList = [.. cars.Select(c => c.Root)];
         dc.obj = [.. cars.Select(c => c.Record)];
-        dc.RimsChange = [.. DecorationArt.Rims.Select(a => rt.Art.Get(a))];
+        dc.RimsChange = [.. DecorationArt.Rims.Select(a => CarDressing.ChosenRim(rt, a))];
         dc.StickersSprite = [.. DecorationArt.Stickers.Select(a => rt.Art.Get(a))];
         dc.paintTints = DecorationArt.Tints;
         dc.Next = kit.Next;

@@ -7,6 +7,7 @@ using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using Wrenchy.Tools;
 
 namespace Wrenchy.Scenes.Decoration;
@@ -69,6 +70,7 @@ public sealed partial class Decorecontroller : ScreenController
     {
         stickerOpened = true;
         ShowChoices(0, Stickers);
+        HintHand.Of(Runtime)?.Show(StickerHint);
     }
 
     public void PaintColor(int num)
@@ -86,6 +88,7 @@ public sealed partial class Decorecontroller : ScreenController
         brush.SetActive(true);
         if (brush.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
         if (brush.GetComponent<PointerMovement>() is PointerMovement follow) follow.Enabled = true;
+        HintHand.Of(Runtime)?.Show(BrushHint);
     }
 
     public void OnClickRimChange(int num)
@@ -132,6 +135,37 @@ public sealed partial class Decorecontroller : ScreenController
         if (Pick(StickersSprite, num, "sticker") is Sprite art) sticker.SetSprite(art);
         sticker.SetActive(true);
         car.stickers.StickerMask.SetActive(true);
+    }
+
+    /// <summary>
+    /// A drag out of a sticker choice: the choice is made as a tap makes it, but the sticker comes at once, ready
+    /// to be taken (<see cref="TakeSticker"/>). False when there is no sticker to place (none chosen car, or placed).
+    /// </summary>
+    public bool PullSticker(int num)
+    {
+        if (Car is not Cars car || car.stickers.Sticker.GetComponent<Drag>() is not Drag drag) return false;
+        stickernum = num;
+        SoundManager_Own.Instance?.Click();
+        HideChoices(Stickers, () => { });
+        SceneObject sticker = car.stickers.Sticker;
+        if (Pick(StickersSprite, num, "sticker") is Sprite art) sticker.SetSprite(art);
+        sticker.SetActive(true);
+        // Whole at once: a finger let go before the sticker reached it finds it waiting where stickers wait.
+        Runtime.Tweener.Kill(sticker.Transform);
+        sticker.Transform.LocalScale = Vector3.One;
+        car.stickers.StickerMask.SetActive(true);
+        if (sticker.GetComponent<BoxCollider>() is BoxCollider box) box.Enabled = true;
+        drag.Enabled = true;
+        return true;
+    }
+
+    /// <summary>The pulled sticker goes under the finger, and the finger's press goes on with it.</summary>
+    public void TakeSticker()
+    {
+        if (Car?.stickers.Sticker is not SceneObject sticker || sticker.GetComponent<BoxCollider>() is not { IsLive: true } box) return;
+        Vector3 finger = Runtime.Pointer.WorldPosition;
+        sticker.Transform.Position = finger with { Z = sticker.Transform.Position.Z };
+        Runtime.Pointer.HandOver(box);
     }
 
     private void ShowChoices(int button, SceneObject[] group)

@@ -15,7 +15,8 @@ public static class ArrivalScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
-        SceneKit.Surround(rt, above: "#B8DDFF", below: "#7CCD9C");
+        // The sky picture's top and the grass's foot go on past the street.
+        SceneKit.Surround(rt, above: "#A9D6FF", below: "#6CC48F");
         StageKit.Music(rt);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
         SceneObject street = Street.Build(rt, "bg/sky-day", "bg/arrival");

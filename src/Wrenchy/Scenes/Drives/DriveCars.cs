@@ -29,7 +29,7 @@ public static class DriveCars
                 .Position("", (0f, new Vector3(fromX, y, 0)), (DriveScene.PanSeconds, new Vector3(toX, y, 0))),
         });
         Speaker(root, car.Index >= 2 ? "engine" : "motor", loop: true, playWhenEnabled: true, volume: 0.5f);
-        SceneObject[] rims = CarDressing.Rims(rt, car, root, DecorationArt.StockRim);
+        SceneObject[] rims = CarDressing.Rims(rt, car, root, car.Hub);
         return new DriveCar(root.Inactive(), rims);
     }
 

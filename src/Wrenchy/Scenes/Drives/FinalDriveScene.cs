@@ -20,7 +20,8 @@ public static class FinalDriveScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#FFF0D6");
-        Surround(rt, above: "#D9C0E1", below: "#7CCD9C");
+        // The sky picture's top and the grass's foot go on past the street.
+        Surround(rt, above: "#C7B6F5", below: "#6CC48F");
         StageKit.Music(rt);
         Speaker(rt.CreateObject("Finale"), "finale", playWhenEnabled: true);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
@@ -51,7 +52,7 @@ public static class FinalDriveScene
         bg.Endpos2 = two;
         bg.cars = [.. cars.Select(c => c.Root)];
         bg.obj = [.. records];
-        bg.CarRims = [.. DecorationArt.Rims.Select(a => rt.Art.Get(a))];
+        bg.CarRims = [.. DecorationArt.Rims.Select(a => CarDressing.ChosenRim(rt, a))];
         bg.CarStickers = [.. DecorationArt.Stickers.Select(a => rt.Art.Get(a))];
         bg.screenfader = fader.Inactive();
         // A photo of the decorated car for the family, taken whenever the camera is tapped during the drive.

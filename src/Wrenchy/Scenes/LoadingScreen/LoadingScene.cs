@@ -18,6 +18,8 @@ public static class LoadingScene
     {
         ArgumentNullException.ThrowIfNull(rt);
         rt.MainCamera.BackgroundColor = Color.Hex("#E8F4FF");
+        // The same street as the menu and car selection, so the same sky and road go on past it.
+        Surround(rt, above: "#BFE3FF", below: "#8D96A3");
         Sprite(rt, "Street", "front/menu-bg", Vector2.Zero, -100);
         SceneObject canvas = Canvas(rt);
         var loading = rt.CreateObject("Loading").AddComponent<Loading>();

@@ -22,7 +22,7 @@ public sealed partial class MainMenu
     public void OpenUrl()
     {
         ClickSoundOn();
-        Gated(LinksGated, () => Runtime.Device.OpenUrl(StoreLinks.Page(StorePage, Runtime.Device.ApplicationId, Runtime.Log)));
+        Gated(LinksGated, () => Runtime.Device.OpenUrl(StoreLinks.Page(StorePage, StoreId, Runtime.Log)));
         ClickSoundOff();
     }
 

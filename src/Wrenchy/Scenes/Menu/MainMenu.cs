@@ -27,8 +27,11 @@ public sealed partial class MainMenu : ScreenController
     /// <summary>The maker's website host (its privacy policy is a page there).</summary>
     public string WebsiteHost = GameConfig.Defaults.WebsiteHost;
 
-    /// <summary>The desktop's store page ("{id}" is the application's identifier).</summary>
+    /// <summary>The desktop's store page ("{id}" is <see cref="StoreId"/>).</summary>
     public string StorePage = GameConfig.Defaults.StorePage;
+
+    /// <summary>The application's identifier in the store, as configured.</summary>
+    public string StoreId = GameConfig.Defaults.StoreId;
 
     /// <summary>The parental gate, when the links or play mode ask it (see <see cref="Gated"/>).</summary>
     public ParentalGate? gate;
@@ -52,6 +55,9 @@ public sealed partial class MainMenu : ScreenController
     protected override void OnFrame()
     {
         if (!Runtime.Pointer.BackPressed || gate?.HoldsBackKey == true) return;
+        // The consent question stays alone on screen until a parent answers it: an exit dialog opened behind it
+        // would take the taps meant for the consent buttons and pop up once they were answered.
+        if (startPolicyPanel is { ActiveSelf: true }) return;
         if (isPanelActive) NoExit();
         else ActivateExit();
     }

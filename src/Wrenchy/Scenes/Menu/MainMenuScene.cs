@@ -32,7 +32,9 @@ public static partial class MainMenuScene
         {
             WebsiteHost = config.WebsiteHost,
             StorePage = config.StorePage,
-            LinksGated = config.ParentalGate,
+            StoreId = config.StoreId,
+            // Play mode seals every way out, whatever the links' own switch says.
+            LinksGated = config.ParentalGate || config.Kiosk,
             Kiosk = config.Kiosk,
         });
         if (config.ParentalGate || config.Kiosk) menu.gate = Parents.GateKit.Ensure(rt);
@@ -51,7 +53,9 @@ public static partial class MainMenuScene
         menu.privacy = Privacy(rt, menu, kit.Canvas);
         menu.exitPanel = Exit(rt, menu, kit.Canvas);
         menu.startPolicyPanel = Consent(rt, menu, kit.Canvas);
-        if (rt.Settings.HasKey(SettingsKeys.ConsentSet)) menu.startPolicyPanel.SetActive(false);
+        // The consent is a grown-up's answer: in play mode the child is not asked, and the ads stay
+        // non-personalised (what no answer means) until a grown-up answers outside play mode.
+        if (rt.Settings.HasKey(SettingsKeys.ConsentSet) || config.Kiosk) menu.startPolicyPanel.SetActive(false);
     }
 
     /// <summary>The wrapper from the game's configuration; only the first one of a run is kept.</summary>
@@ -59,7 +63,7 @@ public static partial class MainMenuScene
     {
         rt.CreateObject("MobAdsNetwork").AddComponent(new MobAdsNetwork
         {
-            Sdk = new SimulatedAds(rt),
+            Sdk = new SimulatedAds(rt) { Look = new TestAdLook("ads/banner", "ads/card", "ads/close") },
             BannerID = config.BannerId,
             RewardedVideoId = config.RewardedId,
             InterstitialIds = [.. config.InterstitialIds],

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Flow;
 using Wrenchy.Stages;
@@ -36,6 +37,17 @@ public sealed class LowerPartController : TaskStage<LowerPartController>
     {
         base.EnableMover(tool);
         if (tool.GetComponent<ScrwDrag>() is ScrwDrag drag) drag.Enabled = true;
+    }
+
+    /// <summary>Along the shaft from the blade tip, where the hint presses a screwdriver sitting on a bolt.</summary>
+    private static readonly Vector2 TurnGrip = new(2.2f, 0);
+
+    /// <summary>A screwdriver sitting on a bolt is shown pressed on its handle and circled round the bolt.</summary>
+    protected override HintPath? HintFor(StageTask<LowerPartController> task)
+    {
+        if (task != UnderBodyTasks.Screw || Screw.GetComponent<screwdriveRotation>() is not { IsLive: true }) return base.HintFor(task);
+        Vector2 bolt = HintPath.Point(Screw), grip = Screw.Transform.TransformPoint(TurnGrip);
+        return new HintPath(grip, grip, HintMotion.CircleCcw, HintGhost.Of(Screw), bolt);
     }
 
     public override void TaskDone() => Onbtns();

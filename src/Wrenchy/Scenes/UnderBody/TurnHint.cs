@@ -4,8 +4,8 @@ using Wrenchy.Engine.Core;
 namespace Wrenchy.Scenes.UnderBody;
 
 /// <summary>
-/// The circling hint: while the screwdriver sits on a bolt, a hand circles counterclockwise round it (the
-/// animator draws the circle), and it goes as soon as the bolt is out. Its first child is what is shown.
+/// The turning arrow: while the screwdriver sits on a bolt, an arrow goes round counterclockwise on it (the
+/// animator turns it), and it goes as soon as the bolt is out. Its first child is what is shown.
 /// </summary>
 public sealed class TurnHint : Component
 {

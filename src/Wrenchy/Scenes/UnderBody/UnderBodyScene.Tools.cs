@@ -18,9 +18,6 @@ public static partial class UnderBodyScene
     /// <summary>The working parts' boxes, in world units once the tool has come in.</summary>
     private static readonly Vector2 WorkBox = new(0.6f, 0.6f);
 
-    /// <summary>The radius of the circle the turning hint's hand draws round a bolt.</summary>
-    private const float TurnHintRadius = 1.35f;
-
     private static Tools BuildTools(Runtime rt, Underside under, CloseUp closeUp)
     {
         // The screwdriver turns about its tip, so the tip is its pivot.
@@ -62,25 +59,15 @@ public static partial class UnderBodyScene
     }
 
     /// <summary>
-    /// The turning hint: a curved arrow and a hand going round counterclockwise, shown on the bolt the
-    /// screwdriver sits on until the bolt is out.
+    /// The turning arrow, going round counterclockwise on the bolt the screwdriver sits on until the bolt is out;
+    /// the hint hand (<see cref="HintHand"/>) shows the finger circling.
     /// </summary>
     private static SceneObject TurnHintFor(Runtime rt)
     {
         SceneObject hint = Empty(rt, "BoltHint", Vector2.Zero);
         SceneObject show = Empty(rt, "Show", Vector2.Zero, hint).Inactive();
         Sprite(rt, "Arrow", "underbody/turn-arrow", Vector2.Zero, HintOrder, show, new Vector2(3.2f, 3.2f));
-        Sprite(rt, "Hand", "ui/hint-hand", new Vector2(TurnHintRadius, 0), HintOrder + 1, show, new Vector2(1.1f, 1.26f));
-        var circle = new List<(float, Vector3)>();
-        for (int k = 0; k <= 12; k++)
-        {
-            float a = k * MathF.Tau / 12;
-            // The fingertip, not the hand's middle, goes round the circle.
-            circle.Add((k * 2f / 12, new Vector3(MathF.Cos(a) * TurnHintRadius + 0.08f, MathF.Sin(a) * TurnHintRadius - 0.52f, 0)));
-        }
-        var clip = new AnimationClip("turn", 2f, loop: true)
-            .Position("Show/Hand", [.. circle])
-            .Rotation("Show/Arrow", (0f, 0f), (2f, 360f));
+        var clip = new AnimationClip("turn", 2f, loop: true).Rotation("Show/Arrow", (0f, 0f), (2f, 360f));
         hint.AddComponent(new Animator { Clip = clip, Enabled = false });
         hint.AddComponent<TurnHint>();
         return hint;

@@ -3,6 +3,7 @@ using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Mathx;
 using Wrenchy.Flow;
+using Wrenchy.Stages;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.UnderBody;
@@ -29,6 +30,7 @@ public static partial class UnderBodyScene
 
         var lp = rt.CreateObject("LowerPartController").AddComponent<LowerPartController>();
         StageFurniture kit = StageKit.Build(rt, lp, ScreenControls.Stage);
+        HintHand.Build(rt);
         kit.Sounds.dust = Effects.DustPuff(rt);
 
         CarModel car = GameCars.Chosen ?? NoCar(rt);

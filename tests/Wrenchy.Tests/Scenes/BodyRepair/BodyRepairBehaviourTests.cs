@@ -96,6 +96,9 @@ public class BodyRepairBehaviourTests
         Assert.False(flame.ActiveSelf);
         host.PressWorld(At(welder));
         Assert.True(flame.ActiveSelf);
+        // It welds where the flame leaves the nozzle, not out at the flame's tip.
+        Vector2 nozzle = At(welder.FindChild("Nozzle")!);
+        Assert.InRange(Vector2.Distance(host.ToScreen(BoxCentre(flame)), host.ToScreen(nozzle)), 0, 45f * host.Runtime.Screen.Height / 1080);
         Vector2 toFlame = BoxCentre(flame) - At(welder);
         host.DragWorld(At(crack) - toFlame, 15);
         host.StepSeconds(0.3f);

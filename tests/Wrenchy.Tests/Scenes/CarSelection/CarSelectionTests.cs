@@ -1,4 +1,6 @@
+using System.Numerics;
 using Wrenchy.Autoplay;
+using Wrenchy.Engine.Rendering.Drawing;
 using Wrenchy.Flow;
 
 namespace Wrenchy.Tests.Scenes.CarSelection;
@@ -18,6 +20,26 @@ public class CarSelectionTests
         Assert.Equal(4, SelectionModule.CarNumber);
         Assert.True(host.StepUntil(() => host.Runtime.CurrentScene == SceneIds.Arrival, 0.6f));
         Assert.Equal(4, SelectionModule.CarNumber);
+    }
+
+    /// <summary>While the screen uncovers, the cover is drawn last, over the whole window: the controls dim with the cars.</summary>
+    [Fact]
+    public void The_opening_cover_dims_the_settings_and_arrow_buttons_too()
+    {
+        var host = FrontEndFixture.Start(scene: SceneIds.CarSelection);
+        host.StepSeconds(0.3f);
+        var list = new DrawList();
+        list.Build(host.Runtime);
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        int cover = Array.FindLastIndex(list.Pictures.ToArray(), p => p?.Art == "ui/fade");
+        Assert.Equal(commands.Length - 1, cover);
+        Assert.InRange(commands[cover].Color.A, 0.3f, 0.9f);
+        DrawCommand c = commands[cover];
+        Vector2[] corners = [.. new[] { (c.Local.X, c.Local.Y), (c.Local.XMax, c.Local.YMax) }.Select(p => Vector2.Transform(new Vector2(p.Item1, p.Item2), c.ToScreen))];
+        Assert.True(corners.Min(p => p.X) <= 0 && corners.Min(p => p.Y) <= 0, "the cover leaves the top left open");
+        Assert.True(corners.Max(p => p.X) >= host.Runtime.Screen.Width && corners.Max(p => p.Y) >= host.Runtime.Screen.Height, "the cover leaves the bottom right open");
+        string[] controls = ["ui/settings", "front/arrow"];
+        Assert.All(controls, art => Assert.Contains(list.Pictures[..cover].ToArray(), p => p?.Art == art));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
 using Wrenchy.Scenes.Decoration;
@@ -163,5 +164,72 @@ public class DecorationTests
         host.PressWorld(onBody);
         host.DragWorld(rest, 10);
         Near(onBody, At(sticker));
+    }
+
+    /// <summary>A press on a sticker choice that turns into a drag carries that sticker with the finger.</summary>
+    [Fact]
+    public void A_press_on_a_sticker_choice_dragged_onto_the_body_places_that_sticker_in_one_go()
+    {
+        HeadlessHost host = Start(2);
+        var dc = host.Runtime.FindSingle<Decorecontroller>()!;
+        dc.OnclickSticker();
+        host.StepSeconds(2f);
+        SceneObject sticker = dc.obj[1].stickers.Sticker;
+        Vector2 onBody = sticker.Parent!.Transform.TransformPoint(new Vector2(0.5f, -0.4f));
+
+        host.PressScreen(dc.Stickers[2].GetComponent<UiRect>()!.ScreenCenter);
+        host.DragWorld(onBody, 20);
+        Near(onBody, At(sticker));
+        Assert.Equal(Vector3.One, sticker.Transform.LocalScale);
+        host.Release();
+        Assert.Equal(1, Decorecontroller.counter);
+        Assert.Equal(2, Decorecontroller.stickernum);
+        Assert.Equal(DecorationArt.Stickers[2], sticker.GetComponent<SpriteRenderer>()!.Sprite!.Art);
+        Assert.Null(sticker.GetComponent<Drag>());
+        Near(onBody, At(sticker));
+    }
+
+    [Fact]
+    public void A_sticker_pulled_out_and_dropped_off_the_body_waits_at_rest_to_be_taken_again()
+    {
+        HeadlessHost host = Start(1);
+        var dc = host.Runtime.FindSingle<Decorecontroller>()!;
+        dc.OnclickSticker();
+        host.StepSeconds(2f);
+        SceneObject sticker = dc.obj[0].stickers.Sticker;
+        Vector2 rest = sticker.Parent!.Transform.TransformPoint(DecorationScene.StickerRest);
+
+        host.PressScreen(dc.Stickers[0].GetComponent<UiRect>()!.ScreenCenter);
+        host.DragWorld(new Vector2(8.5f, -4.5f), 15);
+        host.Release();
+        host.StepSeconds(2f);
+        Near(rest, At(sticker));
+        Assert.Equal(Vector3.One, sticker.Transform.LocalScale);
+        Assert.Equal(0, Decorecontroller.counter);
+
+        host.PressWorld(rest);
+        host.DragWorld(sticker.Parent!.Transform.TransformPoint(new Vector2(1f, -0.5f)), 12);
+        host.Release();
+        Assert.Equal(1, Decorecontroller.counter);
+    }
+
+    [Fact]
+    public void A_finger_let_go_as_soon_as_it_pulls_a_sticker_out_leaves_it_whole_where_stickers_wait()
+    {
+        HeadlessHost host = Start(4);
+        var dc = host.Runtime.FindSingle<Decorecontroller>()!;
+        dc.OnclickSticker();
+        host.StepSeconds(2f);
+        SceneObject sticker = dc.obj[3].stickers.Sticker;
+        Vector2 button = dc.Stickers[1].GetComponent<UiRect>()!.ScreenCenter;
+        host.PressScreen(button);
+        host.Input.PushPosition(button + new Vector2(0, 40));
+        host.Step();
+        host.Release();
+        host.StepSeconds(2f);
+        Assert.True(sticker.ActiveSelf);
+        Assert.Equal(Vector3.One, sticker.Transform.LocalScale);
+        Near(sticker.Parent!.Transform.TransformPoint(DecorationScene.StickerRest), At(sticker));
+        Assert.True(sticker.GetComponent<Drag>() is { IsLive: true } && sticker.GetComponent<BoxCollider>() is { IsLive: true });
     }
 }

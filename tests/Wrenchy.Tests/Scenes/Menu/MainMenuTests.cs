@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wrenchy.Ads;
+using Wrenchy.Engine.Ads.Simulated;
 using Wrenchy.Engine.Services;
+using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
 using Wrenchy.Scenes.Menu;
@@ -33,6 +35,24 @@ public class MainMenuTests
         host.StepSeconds(0.3f);
         Assert.False(host.Named("ExitPanel").ActiveSelf);
         Assert.Equal(MainMenu.DialogClosedScale, box.LocalScale);
+    }
+
+    [Fact]
+    public void The_back_key_under_the_consent_question_does_nothing_then_or_after_the_answer()
+    {
+        var host = FrontEndFixture.Start(settings: new SettingsStore(new Log()));
+        Assert.True(host.Named("ConsentPanel").ActiveSelf);
+        host.Input.PushBack();
+        host.StepSeconds(0.6f);
+        Assert.False(host.Named("ExitPanel").ActiveSelf);
+        Assert.False(MainMenu.isPanelActive);
+        host.Tap("ConsentNo");
+        host.StepSeconds(0.6f);
+        Assert.False(host.Named("ExitPanel").ActiveSelf);
+        Assert.Equal(0, host.Runtime.Settings.GetInt(SettingsKeys.ConsentSet));
+        host.Input.PushBack();
+        host.Step();
+        Assert.True(host.Named("ExitPanel").ActiveSelf);
     }
 
     [Fact]
@@ -83,7 +103,7 @@ public class MainMenuTests
         var host = FrontEndFixture.Start();
         host.Tap("StoreButton");
         host.Tap("WebsiteButton");
-        Assert.Equal(["https://wrenchy.example/store?id=com.example.wrenchy", "https://wrenchy.example/"], host.Device.OpenedUrls);
+        Assert.Equal(["https://wrenchy.example/store?id=com.wrenchy.game", "https://wrenchy.example/"], host.Device.OpenedUrls);
     }
 
     [Theory]
@@ -108,6 +128,29 @@ public class MainMenuTests
         Assert.Equal(stored, again.Runtime.Settings.GetInt(SettingsKeys.ConsentSet));
         Assert.False(again.Named("ConsentPanel").ActiveSelf);
         Directory.Delete(dir, recursive: true);
+    }
+
+    public static TheoryData<string, Type> Enlivened => new()
+    {
+        { "Logo", typeof(Engine.Animation.Animator) },
+        { "Logo", typeof(Engine.Rendering.Shine) },
+        { "Play", typeof(Engine.Animation.Animator) },
+        { "Play", typeof(Engine.Rendering.Shine) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Enlivened))]
+    public void The_logo_and_Play_come_alive_only_once_the_car_has_arrived(string name, Type kind)
+    {
+        var host = FrontEndFixture.Start();
+        var part = (Engine.Core.Component)host.Named(name).Components.Single(kind.IsInstanceOfType);
+        host.StepSeconds(1.9f);
+        Assert.Equal(MainMenu.LogoPlace, host.Named("Logo").Transform.Position);
+        Assert.NotEqual(MainMenu.CarPlace, host.Named("MenuCar").Transform.Position);
+        Assert.False(part.Enabled);
+        host.StepSeconds(0.15f);
+        Assert.Equal(MainMenu.CarPlace, host.Named("MenuCar").Transform.Position);
+        Assert.True(part.Enabled);
     }
 
     [Fact]
@@ -148,4 +191,23 @@ public class MainMenuTests
         Assert.True(host.Named("LoadingPlain").ActiveSelf);
         Assert.Empty(host.Capture.Texts(LogLevel.Error));
     }
+
+    /// <summary>The test creatives are drawn with the game's pictures and still say they are test ads.</summary>
+    [Fact]
+    public void The_test_ads_wear_the_games_pictures_and_keep_their_label()
+    {
+        var host = FrontEndFixture.Start();
+        Assert.True(host.StepUntil(() => host.Sdk().BannerVisible, 5f), "no banner");
+        host.StepSeconds(SimulatedAds.LoadSeconds + 0.1f);
+        MobAdsNetwork.instance!.ShowInterstitial();
+        host.Step();
+        Assert.NotNull(host.Sdk().Showing);
+        foreach ((string part, string art) in new[] { ("TestBanner", "ads/banner"), ("Card", "ads/card"), ("TestAdClose", "ads/close") })
+            Assert.Equal(art, host.Named(part).GetComponent<Image>()!.Sprite?.Art);
+        foreach (string part in new[] { "TestBanner", "Card" })
+            Assert.Contains(Labels(host.Named(part)), t => t.StartsWith("Test ad", StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<string> Labels(Engine.Core.SceneObject o) =>
+        [.. o.GetComponents<Label>().Select(l => l.Text), .. o.Children.SelectMany(Labels)];
 }

@@ -34,7 +34,12 @@ public class UnderBodyBehaviourTests
         Assert.All(spots, s => Assert.False(HasBox(s.Spot)));
         host.Tap(task.IconName);
         Assert.All(Lp.btns, b => Assert.False(b.Interactable));
-        host.StepSeconds(0.55f);
+        // The icon takes half a second to shrink away; the spots wait for it.
+        host.StepSeconds(0.45f);
+        Assert.True(Lp.btns[index].Transform.LocalScale.X > 0f);
+        Assert.All(spots, s => Assert.False(HasBox(s.Spot)));
+        host.StepSeconds(0.1f);
+        Assert.Equal(Vector3.Zero, Lp.btns[index].Transform.LocalScale);
         Assert.All(spots, s => Assert.True(HasBox(s.Spot)));
         Assert.All(spots, s => Assert.False(s.Indicator?.ActiveSelf ?? false));
         host.StepSeconds(0.6f);
@@ -141,6 +146,26 @@ public class UnderBodyBehaviourTests
     }
 
     private static SceneObject[] Points(SceneObject wire) => [.. wire.Children.Where(c => c.Tag is Tags.Spark or Tags.Spark1)];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void During_a_stroke_the_other_wires_points_are_hidden_so_one_stroke_never_mixes_the_wires(bool blueFirst)
+    {
+        SparkProduce judge = OpenCloseUp();
+        (SceneObject mine, SceneObject other) = blueFirst ? (judge.BlueSpark, judge.GreenSpark) : (judge.GreenSpark, judge.BlueSpark);
+        SceneObject start = Points(mine)[0];
+        host.PressWorld(At(start));
+        host.Step(3);
+        Assert.Equal([start], judge.indexs);
+        Assert.False(other.ActiveSelf);
+        host.DragWorld(At(Points(other)[0]), 10);
+        host.Step(3);
+        Assert.All(judge.indexs, p => Assert.Same(mine, p.Parent));
+        host.Release();
+        host.Step(2);
+        Assert.True(other.ActiveSelf, "the other wire's points come back when the stroke ends");
+    }
 
     [Fact]
     public void A_stroke_short_of_its_wire_is_undone_and_a_mended_wire_stays_mended()

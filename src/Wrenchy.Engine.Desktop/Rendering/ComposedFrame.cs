@@ -1,0 +1,197 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Wrenchy.Engine.Desktop.Textures;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
+using Rect = Wrenchy.Engine.Mathx.Rect;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The window's picture kept from frame to frame and painted again only where the draw list changed: each frame the
+/// commands are matched against the last frame's by their <see cref="CommandHashes"/> (the values the frame
+/// signature hashes, so this and the frame skip agree on what changed), and the tiles that the commands which
+/// differ, came or went touch are repainted as a few boxes, each cleared and every command that reaches it drawn
+/// inside a scissor, masks included. Backdrops and parked furniture are so drawn once, not every frame: on
+/// software GL a frame costs the pixels it fills, and the backdrops alone fill the window several times over.
+/// <para>
+/// On software GL with GLX_MESA_copy_sub_buffer (<see cref="GlxPresent"/>) the back buffer itself is the kept
+/// picture: it is never swapped, and only the repainted boxes are shown, so an animation costs neither the
+/// whole window's drawing nor sending the whole window to the X server. Elsewhere the picture is kept in an
+/// off-screen target and copied to the back buffer in one pass; when most of the window changes at once (a
+/// camera pan) that frame is drawn straight to the window instead, and the picture is made again once changes
+/// are local. The whole picture is painted again when the window's size or clear colour changes or the host
+/// invalidates it (uncovered, refocused); where a picture drawn went on the GPU anew, its commands' boxes are.
+/// </para>
+/// </summary>
+internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures) : IDisposable
+{
+    /// <summary>The share of the window changing above which a frame is drawn straight to the window.</summary>
+    private const double DirectShare = 0.75;
+
+    private static readonly Rect TargetUv = new(0, 1, 1, -1);
+    private readonly List<ulong> now = [], before = [];
+    private readonly List<PixelBox> nowBoxes = [], beforeBoxes = [];
+    private readonly DirtyRegion dirty = new();
+    private readonly GlxPresent glx = new();
+    private LayerTarget? target;
+    private (int Width, int Height, Mathx.Color Background) nowKey, beforeKey;
+    private long texturesAt;
+    private bool current, failed;
+
+    /// <summary>The share of the window the last frame painted (1 when it drew straight to the window).</summary>
+    public double LastShare { get; private set; } = 1;
+
+    public void Draw(DrawList frame)
+    {
+        CommandHashes.Of(frame, now);
+        FrameHeader header = frame.Header;
+        nowKey = (header.ScreenWidth, header.ScreenHeight, header.Background);
+        Boxes(frame, nowBoxes);
+        var whole = new PixelBox(0, 0, nowKey.Width, nowKey.Height);
+        double screen = Math.Max(1.0, whole.Area);
+        dirty.Clear(nowKey.Width, nowKey.Height);
+        if (failed || nowKey != beforeKey) dirty.Add(whole);
+        else FrameDiff.Changes(before, beforeBoxes, now, nowBoxes, dirty, whole.Area);
+        PresentedLastFrame = false;
+        if (glx.Available) InPlace(frame, whole, screen);
+        else if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0))
+        {
+            Raylib.ClearBackground(Premultiplied.Straight(header.Background));
+            player.Play(frame);
+            current = false;
+            LastShare = 1;
+        }
+        else
+        {
+            Patch(frame, whole);
+            Raylib.BeginTextureMode(target!.Target);
+            foreach (PixelBox box in dirty.Boxes) Paint(frame, box, whole);
+            Raylib.EndTextureMode();
+            LastShare = dirty.Area / screen;
+            Blit();
+        }
+        before.Clear();
+        beforeBoxes.Clear();
+        before.AddRange(now);
+        beforeBoxes.AddRange(nowBoxes);
+        beforeKey = nowKey;
+    }
+
+    /// <summary>Whether the last frame showed itself in the window (only its changed boxes); if not, the host swaps.</summary>
+    public bool PresentedLastFrame { get; private set; }
+
+    /// <summary>
+    /// Software GL: the back buffer is the kept picture. It is never swapped, so it still holds the last frame;
+    /// the changed boxes are painted there and only they are shown.
+    /// </summary>
+    private void InPlace(DrawList frame, PixelBox whole, double screen)
+    {
+        if (dirty.Area >= DirectShare * screen) current = false;
+        Patch(frame, whole);
+        foreach (PixelBox box in dirty.Boxes) Paint(frame, box, whole);
+        Rlgl.DrawRenderBatchActive();
+        foreach (PixelBox box in dirty.Boxes) glx.Show(box, nowKey.Height);
+        LastShare = dirty.Area / screen;
+        PresentedLastFrame = true;
+    }
+
+    /// <summary>Turns the dirty region into what must be painted now: all of it when the picture is not the last frame's.</summary>
+    private void Patch(DrawList frame, PixelBox whole)
+    {
+        if (current) Retextured(frame);
+        else
+        {
+            dirty.Clear(nowKey.Width, nowKey.Height);
+            dirty.Add(whole);
+        }
+        texturesAt = textures.Version;
+        current = true;
+    }
+
+    /// <summary>Forgets the picture: the next frame paints it all.</summary>
+    public void Drop() => current = false;
+
+    /// <summary>Adds the boxes of commands whose picture went on the GPU anew since the picture was painted.</summary>
+    private void Retextured(DrawList frame)
+    {
+        if (textures.Version == texturesAt) return;
+        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        ReadOnlySpan<Sprite?> pictures = frame.Pictures;
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Texture == DrawTexture.Picture && pictures[i] is { Missing: false } p && textures.ChangedSince(p.Art, texturesAt))
+                dirty.Add(nowBoxes[i]);
+    }
+
+    /// <summary>Clears one box of what is drawn to and draws into it every command that reaches it.</summary>
+    private void Paint(DrawList frame, PixelBox box, PixelBox whole)
+    {
+        bool part = box != whole;
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            // GL's scissor counts from the bottom row.
+            Rlgl.Scissor(box.X0, nowKey.Height - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+        }
+        Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
+        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), box);
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    /// <summary>A target of the window's size (with a stencil if asked); false, and straight drawing from now on, if none can be had.</summary>
+    private bool Ready(bool stencil)
+    {
+        // A window shrunk to nothing (minimised) is drawn straight; it is not a failure.
+        if (failed || nowKey.Width <= 0 || nowKey.Height <= 0) return false;
+        if (target is not null && target.Width == nowKey.Width && target.Height == nowKey.Height && (target.HasStencil || !stencil)) return true;
+        target?.Dispose();
+        target = LayerTarget.Create(nowKey.Width, nowKey.Height, stencil);
+        failed = target is null;
+        current = false;
+        return !failed;
+    }
+
+    /// <summary>The picture over the whole window, replacing what is there (colour and alpha alike: it is opaque): copied where GL can, else drawn as a quad.</summary>
+    private void Blit()
+    {
+        if (LayerTarget.CanCopy)
+        {
+            target!.CopyToWindow();
+            return;
+        }
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Rlgl.SetBlendMode(BlendMode.Custom);
+        var toScreen = new Matrix3x2(1, 0, 0, -1, 0, nowKey.Height);
+        Quads.Draw(target!.Target.Texture, new Rect(0, 0, nowKey.Width, nowKey.Height), toScreen, TargetUv, Raylib_cs.Color.White);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    /// <summary>
+    /// The pixels each command can touch. A text may run past its box, and starting or ending the masks changes
+    /// how every masked sprite is clipped, so those count as the whole window.
+    /// </summary>
+    private static void Boxes(DrawList frame, List<PixelBox> into)
+    {
+        into.Clear();
+        FrameHeader h = frame.Header;
+        var whole = new PixelBox(0, 0, h.ScreenWidth, h.ScreenHeight);
+        foreach (ref readonly DrawCommand c in frame.Commands)
+            into.Add(c.Op is DrawOp.Text or DrawOp.BeginMasks ? whole : PixelBox.Around(DrawGeometry.Bounds(c.Local, c.ToScreen), h.ScreenWidth, h.ScreenHeight));
+    }
+
+    /// <summary>The end of the masks at the head of the list (0 when it has none).</summary>
+    private static int MaskEnd(ReadOnlySpan<DrawCommand> commands)
+    {
+        int i = 0;
+        while (i < commands.Length && commands[i].Op is DrawOp.BeginMasks or DrawOp.Mask) i++;
+        return i;
+    }
+
+    public void Dispose() => target?.Dispose();
+}
