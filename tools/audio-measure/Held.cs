@@ -2,8 +2,8 @@ namespace Wrenchy.AudioMeasure;
 
 /// <summary>
 /// The held sounds' channel, in 5 ms steps: a stretch is sound (over -50 dBFS) with no pause longer than 400 ms (a
-/// longer pause is the tool let go or moved on). Inside a stretch a gap is a pause over the limit; a dip is a 50 ms
-/// level more than the limit under the stretch's median, away from the stretch's first and last 200 ms.
+/// longer pause is the tool let go or moved on). Inside a stretch a gap is a pause over the limit; a dip is a run of 50 ms
+/// levels more than the limit under the stretch's median, away from the stretch's first and last 200 ms.
 /// </summary>
 internal static class Held
 {
@@ -45,8 +45,15 @@ internal static class Held
             double[] windows = [.. Enumerable.Range(start + 40, Math.Max(0, end - start - 80)).Where(w => (w - start) % 2 == 0).Select(w => Db(Rms(x, w * step, 10 * step)))];
             if (windows.Length == 0) continue;
             double median = windows.Order().ElementAt(windows.Length / 2);
+            // Neighbouring windows under the limit are one dip, reported at its deepest.
             for (int w = 0; w < windows.Length; w++)
-                if (windows[w] < median - dipDb) dips.Add(((start + 40 + 2 * w) * 0.005, windows[w] - median));
+            {
+                if (windows[w] >= median - dipDb) continue;
+                int deepest = w;
+                for (; w + 1 < windows.Length && windows[w + 1] < median - dipDb; w++)
+                    if (windows[w + 1] < windows[deepest]) deepest = w + 1;
+                dips.Add(((start + 40 + 2 * deepest) * 0.005, Math.Max(windows[deepest] - median, -99)));
+            }
         }
 
         return new Result(stretches, total, gaps, dips);

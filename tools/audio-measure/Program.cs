@@ -34,9 +34,9 @@ internal static class Program
 
         if (!split) return drops.Count == 0 ? 0 : 1;
         var held = Held.Analyse(ch[1], rate, GapMs, DipDb);
-        Console.WriteLine(string.Create(o, $"  held sounds: {held.Stretches} stretches, {held.Seconds:0.0} s in all; gaps over {GapMs} ms inside them: {held.Gaps.Count}; 50 ms dips over {DipDb} dB: {held.Dips.Count}"));
+        Console.WriteLine(string.Create(o, $"  held sounds: {held.Stretches} stretches, {held.Seconds:0.0} s in all; gaps over {GapMs} ms inside them: {held.Gaps.Count}; dips of the 50 ms level over {DipDb} dB: {held.Dips.Count}"));
         foreach (var (at, ms) in held.Gaps.Take(20)) Console.WriteLine(string.Create(o, $"    gap at {at:0.000} s, {ms:0} ms"));
-        foreach (var (at, db) in held.Dips.Take(20)) Console.WriteLine(string.Create(o, $"    dip at {at:0.000} s, {db:0.0} dB"));
+        foreach (var (at, db) in held.Dips.Take(40)) Console.WriteLine(string.Create(o, $"    dip at {at:0.000} s, {db:0.0} dB"));
         return drops.Count == 0 && held.Gaps.Count == 0 ? 0 : 1;
     }
 

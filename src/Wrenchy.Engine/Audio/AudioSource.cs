@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
 
     private float volume = 1f, playGain = 1f, pitch = 1f;
     private float position;
+    private float intoTail = -1f; // seconds since the last play's tail began, while it still rings
 
     public AudioClip? Clip { get; set; }
 
@@ -49,7 +50,10 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip is null || !IsLive) return;
-        position = 0;
+        // Played again during its own tail, the clip joins it as far in as the tail has got (so does the device):
+        // starting from 0 would put every later restart that much behind the sound.
+        position = intoTail >= 0f && Clip.Tail > 0f && Clip == tailOf ? intoTail : 0f;
+        intoTail = -1f;
         IsPlaying = true;
         (pitch, playGain) = Clip.Vary ? Varied() : (1f, 1f);
         Runtime.Audio.Backend.Play(this, Clip, Loop, volume * playGain);
@@ -79,6 +83,7 @@ public sealed class AudioSource : Component
     {
         IsPlaying = false;
         Queued = null;
+        intoTail = -1f;
         position = 0;
         Runtime.Audio.Backend.Stop(this);
     }
@@ -92,6 +97,12 @@ public sealed class AudioSource : Component
 
     internal void Advance(float dt)
     {
+        if (intoTail >= 0f)
+        {
+            intoTail += dt;
+            if (tailOf is null || intoTail >= tailOf.Tail) intoTail = -1f;
+        }
+
         if (!IsPlaying || Clip is null) return;
         position += dt * pitch;
         if (Loop)
@@ -109,9 +120,14 @@ public sealed class AudioSource : Component
         {
             // The tail rings on in the mixer; the source is free for the next play.
             IsPlaying = false;
+            float over = position - (Clip.Length - Clip.Tail);
+            intoTail = over < Clip.Tail ? over : -1f;
+            tailOf = Clip;
             position = 0;
         }
     }
+
+    private AudioClip? tailOf;
 
     private static (float Pitch, float Gain) Varied()
     {

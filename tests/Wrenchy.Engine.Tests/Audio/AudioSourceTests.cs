@@ -22,6 +22,23 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Played_again_during_its_tail_a_clip_starts_as_far_in_as_the_tail_has_got_so_restarts_never_fall_behind()
+    {
+        var host = new HeadlessHost(r => r.Register(0, "s", rt => rt.CreateObject("o").AddComponent(new AudioSource { Clip = Held })));
+        host.Load(0);
+        AudioSource source = host.Runtime.FindSingle<AudioSource>()!;
+        source.Play();
+        host.Runtime.Frame(0.85f); // 0.1 s into the 0.25 s tail
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.Equal(0.1f, source.PlaybackTime, 1e-4f);
+
+        host.Runtime.Frame(1f); // this play's tail has rung out: the next starts afresh
+        source.Play();
+        Assert.Equal(0f, source.PlaybackTime);
+    }
+
+    [Fact]
     public void A_queued_clip_takes_over_as_the_tail_begins()
     {
         var next = new AudioClip("next", new float[2000], 1000);

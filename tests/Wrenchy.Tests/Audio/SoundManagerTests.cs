@@ -72,7 +72,7 @@ public class SoundManagerTests
         Assert.False(Player.IsPlaying);
         manager.DustSound();
         Assert.True(Player.IsPlaying);
-        Assert.Equal(0, Player.PlaybackTime);
+        Assert.InRange(Player.PlaybackTime, 0f, 0.25f); // joined as far into the head as the tail has got
         Assert.Equal("clip13", Player.Clip!.Name);
         Assert.False(Player.Loop);
     }
