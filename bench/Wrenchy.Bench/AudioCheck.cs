@@ -21,7 +21,7 @@ internal static class AudioCheck
         int at = Array.IndexOf(args, "--audio-check");
         if (at >= 0 && at + 1 < args.Length && args[at + 1].EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) return Steps(args[at + 1]);
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        using var backend = new RaylibAudioBackend();
+        using var backend = new DesktopAudio(log);
         if (!backend.Available)
         {
             Console.WriteLine("audio: no device; nothing to check");
@@ -114,7 +114,7 @@ internal static class AudioCheck
 
     private static double Db(double rms) => 20 * Math.Log10(Math.Max(rms, 1e-9));
 
-    private static int Run(Runtime runtime, RaylibAudioBackend backend, float seconds)
+    private static int Run(Runtime runtime, DesktopAudio backend, float seconds)
     {
         for (float t = 0; t < seconds; t += 1f / 60)
         {

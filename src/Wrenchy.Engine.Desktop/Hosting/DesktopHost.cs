@@ -13,7 +13,7 @@ namespace Wrenchy.Engine.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private readonly RaylibAudioBackend? device;
+    private readonly DesktopAudio? device;
     private readonly RaylibInput? ownInput;
 
     private readonly double framesPerSecond;
@@ -29,7 +29,7 @@ public sealed class DesktopHost : IDisposable
             log.Info("sound is muted (--mute)");
             Audio = new NullAudioBackend();
         }
-        else Audio = device = new RaylibAudioBackend();
+        else Audio = device = new DesktopAudio(log);
     }
 
     public DesktopOptions Options { get; }
@@ -94,10 +94,11 @@ public sealed class DesktopHost : IDisposable
         return new FrameLoop(this, framesPerSecond).Run(runtime, start);
     }
 
+    /// <summary>The window goes first (settings are saved as they change), then the sound, whose close is bounded.</summary>
     public void Dispose()
     {
-        device?.Dispose();
         ownInput?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        device?.Dispose();
     }
 }

@@ -28,10 +28,14 @@ public sealed class GameTime
 
     internal float FrameDelta { get; private set; }
 
+    /// <summary>The frame's real length, neither clamped nor scaled: the clock the sound device plays by.</summary>
+    internal float RealDelta { get; private set; }
+
     internal void Advance(float rawSeconds)
     {
         float clamped = float.IsFinite(rawSeconds) ? Math.Clamp(rawSeconds, 0f, MaxFrame) : 0f;
         UnscaledDelta = clamped;
+        RealDelta = float.IsFinite(rawSeconds) ? Math.Max(rawSeconds, 0f) : 0f;
         FrameDelta = clamped * Scale;
         Delta = FrameDelta;
         Total += FrameDelta;

@@ -170,7 +170,7 @@ public sealed partial class Runtime
                     p.Simulate(dt);
                     break;
                 case AudioSource s when s.IsLive:
-                    s.Advance(dt);
+                    s.Advance(Time.RealDelta); // the device plays on through pauses and slow frames, so the source's clock does too
                     break;
             }
         }

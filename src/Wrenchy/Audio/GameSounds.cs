@@ -25,7 +25,7 @@ public static class GameSounds
     private static AudioClip Load(string name)
     {
         ClipCache? cache = Cache;
-        if (cache?.TryLoad(name) is AudioClip kept) return kept;
+        if (cache?.TryLoad(name) is AudioClip kept) return SoundBank.Dress(kept);
         AudioClip made = SoundBank.Make(name);
         cache?.Save(made);
         return made;
@@ -35,9 +35,39 @@ public static class GameSounds
     public static Task<AudioClip> GetAsync(string name) =>
         Clips.TryGetValue(name, out Lazy<AudioClip>? made) && made.IsValueCreated ? Task.FromResult(made.Value) : Task.Run(() => Get(name));
 
-    /// <summary>Starts making every clip on worker threads, the longest (the music) first.</summary>
+    /// <summary>
+    /// Starts making every effect and the score's first section on worker threads, the music first; the later
+    /// sections are made while the one before plays (see <see cref="BgSoundController"/>).
+    /// </summary>
     public static Task WarmUp() => Task.Run(() =>
-        Parallel.ForEach(SoundBank.Names.OrderByDescending(n => n == "music"), n => Get(n)));
+        Parallel.ForEach(SoundBank.Names.Where(n => !SoundBank.MusicSections.Contains(n) || n == SoundBank.MusicSections[0])
+            .OrderByDescending(n => n == SoundBank.MusicSections[0]), n => Get(n)));
+
+    /// <summary>Lets a long clip (a played section of the score) go from memory; asked for again, it is read back or made anew.</summary>
+    public static void Forget(string name) => Clips.TryRemove(name, out _);
+
+    /// <summary>Gives a sound manager its clips.</summary>
+    public static void Fill(SoundManager_Own m)
+    {
+        ArgumentNullException.ThrowIfNull(m);
+        m.clickSound = ManagerTable();
+        m.hammerSounds = [.. ToolSounds.Hammers.Select(Get)];
+        m.particleSounds = [Get("pop"), Get("sparkle")];
+        m.celebrationSounds = [Get("celebrate")];
+        m.light_on = Get("light-on");
+        m.light_off = Get("light-off");
+        (m.weldEnd, m.paint, m.rim, m.sticker) = (Get("weld-end"), Get("paint"), Get("rim"), Get("sticker"));
+    }
+
+    /// <summary>The fanfare of the stage a controller runs (its own type names it), or the general one.</summary>
+    public static string FanfareOf(object controller) => controller?.GetType().Name switch
+    {
+        "UPController" => "fanfare-body",
+        "LowerPartController" => "fanfare-under",
+        "CarwashController" => "fanfare-wash",
+        "Decorecontroller" => "fanfare-decor",
+        _ => "celebrate",
+    };
 
     /// <summary>The sound manager's clip table: fixed entries at the indices its operations use.</summary>
     public static AudioClip[] ManagerTable() =>

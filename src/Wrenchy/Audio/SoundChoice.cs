@@ -6,7 +6,7 @@ namespace Wrenchy.Audio;
 
 /// <summary>
 /// Music and sound effects, each on or off, as a parent left them. Each is a gain on the sources of its kind
-/// (<see cref="Loudness"/>); the listener volume stays the one switch for everything, so "GameSound" keeps its
+/// (<see cref="ChosenVolume"/>); the listener volume stays the one switch for everything, so "GameSound" keeps its
 /// meaning: it is 1 (and the listener silent) exactly when both are off. Before either had its own key, the
 /// one "GameSound" stood for both, and it still does for a key not yet stored.
 /// </summary>
@@ -37,11 +37,11 @@ public static class SoundChoice
         rt.Log.Info($"sound: music {(music ? "on" : "off")}, effects {(effects ? "on" : "off")}");
     }
 
-    /// <summary>Puts the stored choices on every source that has a <see cref="Loudness"/>.</summary>
+    /// <summary>Puts the stored choices on every source that has a <see cref="ChosenVolume"/>.</summary>
     public static void Apply(Runtime rt)
     {
         ArgumentNullException.ThrowIfNull(rt);
         bool music = MusicOn(rt.Settings), effects = EffectsOn(rt.Settings);
-        foreach (Loudness l in rt.FindAll<Loudness>(includeInactive: true)) l.Set(music, effects);
+        foreach (ChosenVolume l in rt.FindAll<ChosenVolume>(includeInactive: true)) l.Set(music, effects);
     }
 }

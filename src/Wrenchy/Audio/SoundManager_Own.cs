@@ -17,6 +17,11 @@ public sealed partial class SoundManager_Own : Component
     /// <summary>Fixed entries: 2 click, 3 car chosen, 6 wrench, 12 hammer hit, 13 dust, 14 weld, 15 soap, 16 blower and water.</summary>
     public AudioClip[] clickSound = [];
     public AudioClip[] particleSounds = [];
+
+    /// <summary>The hammer's blows: each hit picks one.</summary>
+    public AudioClip[] hammerSounds = [];
+
+    public AudioClip? weldEnd, paint, rim, sticker;
     public AudioClip[] celebrationSounds = [];
 
     public AudioClip? light_on, light_off;
@@ -27,8 +32,12 @@ public sealed partial class SoundManager_Own : Component
 
     public SceneObject[] TaskDone = [];
 
+    /// <summary>How long a held tool's sound plays on after an end request, in case the tool works on (the next spot).</summary>
+    public const float HeldGraceSeconds = 0.6f;
+
     private AudioSource? Controller;
     private Vector3 pos;
+    private double endHeldAt = double.NaN;
 
     /// <summary>The effect player (the audio source on this object), available from the scene's first frame.</summary>
     public AudioSource? EffectPlayer => Controller ??= Object.GetComponent<AudioSource>();
@@ -43,6 +52,13 @@ public sealed partial class SoundManager_Own : Component
 
     protected override void OnStart() => Controller = Object.GetComponent<AudioSource>();
 
+    protected override void OnFrame()
+    {
+        if (double.IsNaN(endHeldAt) || Runtime.Time.UnscaledTotal < endHeldAt) return;
+        endHeldAt = double.NaN;
+        StopPlayer();
+    }
+
     protected override void OnDestroyed()
     {
         // A manager leaves the slot with its scene, so the next scene's manager takes it.
@@ -56,6 +72,8 @@ public sealed partial class SoundManager_Own : Component
     {
         AudioSource? player = EffectPlayer;
         if (player is null) return;
+        // A held sound already told to end goes now, not under the new one.
+        if (!double.IsNaN(endHeldAt)) StopPlayer();
         player.Clip = clip;
         player.Play();
     }
@@ -65,25 +83,68 @@ public sealed partial class SoundManager_Own : Component
     {
         AudioSource? player = EffectPlayer;
         if (player is null) return;
+        endHeldAt = double.NaN;
         player.Clip = clip;
         if (!player.IsPlaying) player.Play();
     }
 
-    private void StopPlayer() => EffectPlayer?.Stop();
+    private void StopPlayer()
+    {
+        endHeldAt = double.NaN;
+        EffectPlayer?.Stop();
+    }
+
+    /// <summary>
+    /// A held tool's end (the spot left or done, or the tool let go) stops its sound only if no new request comes
+    /// within <see cref="HeldGraceSeconds"/>: a tool moved straight on to the next spot keeps one unbroken sound.
+    /// Any other sound stops at once.
+    /// </summary>
+    private void EndHeld()
+    {
+        AudioSource? player = EffectPlayer;
+        if (player?.Clip is { Tail: > 0 } && player.IsPlaying)
+        {
+            if (double.IsNaN(endHeldAt)) endHeldAt = Runtime.Time.UnscaledTotal + HeldGraceSeconds;
+            return;
+        }
+
+        StopPlayer();
+    }
 
     private AudioClip? RandomOf(AudioClip[] pool) =>
         pool.Length == 0 ? null : pool[Runtime.Device.RandomInt(0, pool.Length)];
 
     public void Click() => OneShot(Clip(2));
     public void Click1() => OneShot(Clip(3));
-    public void hammerHit() => OneShot(Clip(12));
+    public void hammerHit() => OneShot(hammerSounds.Length > 0 ? RandomOf(hammerSounds) : Clip(12));
 
     public void DustSound() => Continuous(Clip(13));
-    public void DustSoundEnd() => StopPlayer();
+    public void DustSoundEnd() => EndHeld();
     public void WeldSound() => Continuous(Clip(14));
-    public void WeldSoundEnd() => StopPlayer();
+
+    /// <summary>The flame goes off with a short dying hiss rather than a cut; asked again while that plays, it lets it finish.</summary>
+    public void WeldSoundEnd()
+    {
+        AudioSource? player = EffectPlayer;
+        if (player is null) return;
+        if (player.Clip == weldEnd && weldEnd is not null && player.IsPlaying) return;
+        bool welding = player.IsPlaying && player.Clip == Clip(14) && player.Clip is not null;
+        player.Stop();
+        if (welding && weldEnd is not null) OneShot(weldEnd);
+    }
+
+    public void PaintSound() => Continuous(paint);
+    public void PaintSoundEnd() => EndHeld();
+    public void RimOn() => OneShot(rim);
+    public void StickerOn() => OneShot(sticker);
+
+    /// <summary>A tool flies off home.</summary>
+    public void ToolLeaves() => OneShot(Clip(5));
+
+    /// <summary>A tool has shrunk away and its icon pops back.</summary>
+    public void ToolGone() => OneShot(Clip(0));
     public void SoapSound() => Continuous(Clip(15));
-    public void SoapSoundEnd() => StopPlayer();
+    public void SoapSoundEnd() => EndHeld();
     public void BlowerSound() => Continuous(Clip(16));
     public void BlowerSoundEnd() => StopPlayer();
     public void WaterPipeSound() => Continuous(Clip(16));

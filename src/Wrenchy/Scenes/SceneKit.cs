@@ -102,7 +102,7 @@ public static class SceneKit
         ArgumentNullException.ThrowIfNull(o);
         float level = volume * SoundChoice.Gain(o.Runtime.Settings, music: false);
         AudioSource source = o.AddComponent(new AudioSource { Clip = GameSounds.Get(clip), Loop = loop, PlayWhenEnabled = playWhenEnabled, Volume = level, Enabled = enabled });
-        o.AddComponent(new Loudness { Base = volume });
+        o.AddComponent(new ChosenVolume { Base = volume });
         return source;
     }
 

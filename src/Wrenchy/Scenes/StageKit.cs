@@ -74,13 +74,9 @@ public static class StageKit
     {
         SceneObject o = rt.CreateObject("SoundManager");
         o.AddComponent(new AudioSource { Volume = SoundChoice.Gain(rt.Settings, music: false) });
-        o.AddComponent(new Loudness());
+        o.AddComponent(new ChosenVolume());
         SoundManager_Own m = o.AddComponent<SoundManager_Own>();
-        m.clickSound = GameSounds.ManagerTable();
-        m.particleSounds = [GameSounds.Get("pop"), GameSounds.Get("sparkle")];
-        m.celebrationSounds = [GameSounds.Get("celebrate")];
-        m.light_on = GameSounds.Get("light-on");
-        m.light_off = GameSounds.Get("light-off");
+        GameSounds.Fill(m);
         m.TaskDone = [Effects.StarBurst(rt, "TaskDone0"), Effects.Confetti(rt, "TaskDone1"), Effects.Twinkles(rt, "TaskDone2")];
         m.hit_boom = Effects.StarBurst(rt, "HitBoom");
         m.complete = Effects.Celebration(rt, "Complete");
@@ -91,9 +87,8 @@ public static class StageKit
     public static void Music(Runtime rt)
     {
         SceneObject o = rt.CreateObject("Music");
-        o.AddComponent(new AudioSource { Loop = true, PlayWhenEnabled = true, Volume = SoundChoice.Gain(rt.Settings, music: true) });
-        o.AddComponent(new Loudness { Music = true });
-        o.AddComponent(new LateClip { Name = "music" });
+        o.AddComponent(new AudioSource { Bus = AudioBus.Music, Volume = SoundChoice.Gain(rt.Settings, music: true) });
+        o.AddComponent(new ChosenVolume { Music = true });
         o.AddComponent<BgSoundController>();
     }
 
@@ -106,7 +101,7 @@ public static class StageKit
     {
         SceneObject next = Button(rt, "Next", "ui/next", canvas, new Vector2(1, 0), new Vector2(-200, 400), new Vector2(300, 196), screen.OnClickNext);
         next.AddComponent(new Animator { Clip = Clips.Breathe() });
-        Speaker(next, "celebrate", playWhenEnabled: true);
+        Speaker(next, GameSounds.FanfareOf(screen), playWhenEnabled: true);
         next.AddComponent(new Cheer { Effect = rt.FindObject("Complete") });
         return next.Inactive();
     }

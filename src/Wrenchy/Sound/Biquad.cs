@@ -12,6 +12,12 @@ internal struct Biquad
         return Normalised((1f + cos) / 2f, -(1f + cos), (1f + cos) / 2f, 1f + alpha, -2f * cos, 1f - alpha);
     }
 
+    public static Biquad LowPass(float hz, float q)
+    {
+        var (cos, alpha) = Angle(hz, q);
+        return Normalised((1f - cos) / 2f, 1f - cos, (1f - cos) / 2f, 1f + alpha, -2f * cos, 1f - alpha);
+    }
+
     public static Biquad HighShelf(float hz, float q, float gainDb)
     {
         var (cos, alpha) = Angle(hz, q);

@@ -3,67 +3,137 @@ using Wrenchy.Engine.Audio;
 namespace Wrenchy.Sound;
 
 /// <summary>
-/// Renders the looping background tune at 100 bpm: marimba melody, soft bass, light percussion. Each half of
-/// a section has its own accompaniment, so the 38 s loop does not feel like a short one. The track wraps, so
-/// notes ringing past the last bar sound at the start and the seam is invisible.
+/// The background score at 100 bpm, in eight sections of sixteen bars (38.4 s each, 5 min 7 s in all), played one
+/// after the other round and round: the theme, variations with other instruments and textures, two bridges with
+/// chords and tunes of their own, a calm stretch with no drums, and a grand return. Each section is its own
+/// clip, made when it is first needed; notes ringing past a section's end are its tail, which sounds under the
+/// next section's start (see <see cref="AudioClip.Tail"/>), so the score flows on without a seam.
 /// </summary>
 internal static class Music
 {
-    private const float Beat = 60f / 100f;
+    public const int Sections = 8;
+    public const float Beat = 60f / 100f;
+    public const float SectionSeconds = MusicScore.Bars * MusicScore.BeatsPerBar * Beat;
     private const float Eighth = Beat / 2f;
     private const int HalfSection = MusicScore.SectionBars / 2;
 
-    public static AudioClip Make(string name)
+    private static readonly Arrangement[] Score =
+    [
+        new(Lead.Marimba, Backing.Theme, Kit.Full, Bridge: false, Pad: false, Quieter: 0f, Seed: 61),
+        new(Lead.Glock, Backing.Arpeggio, Kit.Light, Bridge: false, Pad: false, Quieter: 0f, Seed: 62),
+        new(Lead.Marimba, Backing.Pad, Kit.HalfTime, Bridge: true, Pad: true, Quieter: 1f, Seed: 63),
+        new(Lead.Whistle, Backing.Walking, Kit.Full, Bridge: false, Pad: false, Quieter: 0f, Seed: 64),
+        new(Lead.Bells, Backing.Pad, Kit.None, Bridge: false, Pad: true, Quieter: 3f, Seed: 65),
+        new(Lead.MusicBox, Backing.Arpeggio, Kit.Claps, Bridge: true, Pad: false, Quieter: 0f, Seed: 66),
+        new(Lead.Canon, Backing.Plucks, Kit.Full, Bridge: false, Pad: false, Quieter: 0f, Seed: 67),
+        new(Lead.Doubled, Backing.Theme, Kit.Full, Bridge: false, Pad: true, Quieter: 0f, Seed: 68),
+    ];
+
+    /// <summary>The section names, in playing order: "music-1" to "music-8" (their tails are set by <see cref="SoundBank.Dress"/>).</summary>
+    public static IEnumerable<(string Name, Func<string, AudioClip> Make)> Recipes =>
+        Enumerable.Range(1, Sections).Select(i => (Name(i - 1), (Func<string, AudioClip>)(n => Make(n, Score[i - 1]))));
+
+    public static string Name(int section) => $"music-{section % Sections + 1}";
+
+    private static AudioClip Make(string name, Arrangement a)
     {
-        var t = new SynthTrack(MusicScore.Bars * MusicScore.BeatsPerBar * Beat, seed: 61, loop: true);
+        var t = new SynthTrack(SectionSeconds, a.Seed);
+        MusicScore.Chord[] chords = a.Bridge ? ScoreBridge.Chords : MusicScore.Chords;
+        MusicScore.Note[] melody = a.Bridge ? ScoreBridge.Melody(a.Seed) : MusicScore.Melody;
         for (int bar = 0; bar < MusicScore.Bars; bar++)
         {
             float start = bar * MusicScore.BeatsPerBar * Beat;
-            var chord = MusicScore.Chords[bar];
-            bool sectionA = bar < MusicScore.SectionBars, secondHalf = bar % MusicScore.SectionBars >= HalfSection;
-            Bass(t, start, chord.Bass);
-            if (secondHalf)
-            {
-                Arpeggio(t, start, chord.Tones);
-            }
-            else if (sectionA)
-            {
-                Plucks(t, start, chord.Tones);
-            }
-            else
-            {
-                Roll(t, start, chord.Tones);
-            }
-
-            Drums(t, start, woodblock: sectionA && secondHalf);
+            var chord = chords[bar];
+            Bass(t, start, chord.Bass, walking: a.Backing == Backing.Walking);
+            if (a.Pad) Pad(t, start, chord.Tones);
+            Accompany(t, a.Backing, bar, start, chord.Tones);
+            Drums(t, start, a.Kit, woodblock: bar % MusicScore.SectionBars >= HalfSection);
         }
 
-        foreach (var note in MusicScore.Melody)
+        foreach (var note in melody)
         {
-            float at = note.Beat * Beat;
-            t.Marimba(at, Pitch.Midi(note.Midi), 0.34f, 0.45f);
-            int bar = (int)(note.Beat / MusicScore.BeatsPerBar);
-            if (bar >= HalfSection && bar < MusicScore.SectionBars)
-            {
-                // A's repeat gets a faint music-box shimmer an octave up.
-                t.MusicBox(at + 0.01f, Pitch.Midi(note.Midi + 12), 0.05f, 0.4f);
-            }
+            Sing(t, a.Lead, note);
         }
 
-        t.LowPass(9000f);
-        return t.Finish(name, SynthTrack.MusicLoudness);
+        t.LowPass(7000f);
+        return t.Finish(name, SynthTrack.MusicLoudness - a.Quieter, fadeIn: 0.001f, fadeOut: 0.05f);
     }
 
-    /// <summary>Root on beat one, fifth on beat three.</summary>
-    private static void Bass(SynthTrack t, float start, int root)
+    private static void Sing(SynthTrack t, Lead lead, MusicScore.Note note)
+    {
+        float at = note.Beat * Beat, hz = Pitch.Midi(note.Midi), length = note.Beats * Beat;
+        switch (lead)
+        {
+            case Lead.Marimba:
+                t.Marimba(at, hz, 0.34f, 0.45f);
+                break;
+            case Lead.Glock:
+                t.Glock(at, hz * 2f, 0.16f, 0.35f);
+                t.Marimba(at, hz, 0.12f, 0.3f);
+                break;
+            case Lead.Whistle:
+                t.Tone(at, length * 0.9f, hz, 0.16f, Envelope.Adsr(0.03f, 0.1f, 0.75f, 0.08f), Wave.Sine, vibrato: length > 0.8f ? 0.005f : 0f);
+                break;
+            case Lead.Bells:
+                if (note.Beats >= 1f) t.Bell(at, hz, 0.22f, 0.6f);
+                break;
+            case Lead.MusicBox:
+                t.MusicBox(at, hz, 0.3f, 0.5f);
+                break;
+            case Lead.Canon:
+                t.Xylo(at, hz, 0.3f, 0.3f);
+                t.Marimba(at + Eighth, Pitch.Midi(note.Midi - 12), 0.18f, 0.35f); // the tune again, an eighth later and an octave down
+                break;
+            default:
+                t.Marimba(at, hz, 0.3f, 0.45f);
+                t.MusicBox(at + 0.01f, hz * 2f, 0.08f, 0.4f);
+                break;
+        }
+    }
+
+    /// <summary>Root on beat one, fifth on beat three; or walking quarter notes up the chord.</summary>
+    private static void Bass(SynthTrack t, float start, int root, bool walking)
     {
         var env = Envelope.Adsr(0.012f, 0.2f, 0.5f, 0.12f);
-        foreach (var (beat, note) in (ReadOnlySpan<(int, int)>)[(0, root), (2, root + 7)])
+        ReadOnlySpan<(int, int)> steps = walking ? [(0, root), (1, root + 4), (2, root + 7), (3, root + 9)] : [(0, root), (2, root + 7)];
+        float length = (walking ? 0.9f : 1.6f) * Beat;
+        foreach (var (beat, note) in steps)
         {
             float hz = Pitch.Midi(note);
             float at = start + beat * Beat;
-            t.Tone(at, 1.6f * Beat, hz, 0.3f, env);
-            t.Tone(at, 1.6f * Beat, hz * 2f, 0.08f, env, Wave.Triangle); // lets the bass be heard on small speakers
+            t.Tone(at, length, hz, 0.3f, env);
+            t.Tone(at, length, hz * 2f, 0.08f, env, Wave.Triangle); // lets the bass be heard on small speakers
+        }
+    }
+
+    /// <summary>A soft held chord, swelling in, for the calmer sections.</summary>
+    private static void Pad(SynthTrack t, float start, int[] tones)
+    {
+        foreach (int note in tones)
+        {
+            t.Tone(start, MusicScore.BeatsPerBar * Beat, Pitch.Midi(note), 0.035f, Envelope.Adsr(0.6f, 0.4f, 0.8f, 0.8f), Wave.Triangle);
+        }
+    }
+
+    private static void Accompany(SynthTrack t, Backing backing, int bar, float start, int[] tones)
+    {
+        bool secondHalf = bar % MusicScore.SectionBars >= HalfSection, sectionA = bar < MusicScore.SectionBars;
+        switch (backing)
+        {
+            case Backing.Theme when secondHalf:
+            case Backing.Arpeggio:
+                Arpeggio(t, start, tones);
+                break;
+            case Backing.Theme when sectionA:
+            case Backing.Plucks:
+            case Backing.Walking:
+                Plucks(t, start, tones);
+                break;
+            case Backing.Theme:
+                Roll(t, start, tones);
+                break;
+            default:
+                break;
         }
     }
 
@@ -89,7 +159,7 @@ internal static class Music
         }
     }
 
-    /// <summary>Section B opens calmer: the chord rolled once a beat, low to high, and left to ring.</summary>
+    /// <summary>The chord rolled once a beat, low to high, and left to ring.</summary>
     private static void Roll(SynthTrack t, float start, int[] tones)
     {
         for (int beat = 0; beat < MusicScore.BeatsPerBar; beat++)
@@ -98,23 +168,35 @@ internal static class Music
         }
     }
 
-    private static void Drums(SynthTrack t, float start, bool woodblock)
+    private static void Drums(SynthTrack t, float start, Kit kit, bool woodblock)
     {
+        if (kit == Kit.None) return;
         for (int i = 0; i < 2 * MusicScore.BeatsPerBar; i++)
         {
-            // A shaker on every eighth, leaning on the off-beats.
+            // A soft shaker on the eighths, leaning on the off-beats; kept low in pitch so it never hisses.
+            if (kit == Kit.HalfTime && i % 2 == 0) continue;
             float at = start + i * Eighth;
             var shake = Envelope.Perc(0.004f, 0.018f);
-            t.Noise(at, shake.Tail, i % 2 == 1 ? 0.22f : 0.13f, shake, 9000f, 4000f);
+            float amp = kit == Kit.Light ? 0.5f : 1f;
+            t.Noise(at, shake.Tail, amp * (i % 2 == 1 ? 0.2f : 0.12f), shake, 5500f, 2500f);
         }
 
         t.Thump(start, 55f, 0.35f, 0.08f);
-        t.Thump(start + 2 * Beat, 55f, 0.28f, 0.08f);
-        if (woodblock)
+        if (kit != Kit.HalfTime) t.Thump(start + 2 * Beat, 55f, 0.28f, 0.08f);
+        var tock = Envelope.Perc(0.001f, 0.015f);
+        for (int beat = 1; beat < MusicScore.BeatsPerBar; beat += 2)
         {
-            var tock = Envelope.Perc(0.001f, 0.015f);
-            t.Tone(start + Beat, tock.Tail, 1250f, 0.1f, tock);
-            t.Tone(start + 3 * Beat, tock.Tail, 1250f, 0.1f, tock);
+            float at = start + beat * Beat;
+            if (kit == Kit.Claps) t.Noise(at, 0.06f, 0.3f, Envelope.Perc(0.002f, 0.02f), 2200f, 700f);
+            else if (woodblock || kit == Kit.Light) t.Tone(at, tock.Tail, 1250f, 0.1f, tock);
         }
     }
+
+    private enum Lead { Marimba, Glock, Whistle, Bells, MusicBox, Canon, Doubled }
+
+    private enum Backing { Theme, Arpeggio, Plucks, Walking, Pad }
+
+    private enum Kit { Full, Light, HalfTime, None, Claps }
+
+    private sealed record Arrangement(Lead Lead, Backing Backing, Kit Kit, bool Bridge, bool Pad, float Quieter, uint Seed);
 }

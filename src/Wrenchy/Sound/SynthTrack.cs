@@ -19,6 +19,7 @@ internal sealed partial class SynthTrack
     public const float MusicLoudness = EffectLoudness - 10f;
 
     private const float VibratoHz = 5.5f;
+    private const float TopHz = 8000f;
     private const int ControlStep = 16; // filter cutoffs move every few samples, not every one
 
     private readonly bool _loop;
@@ -120,6 +121,7 @@ internal sealed partial class SynthTrack
         }
 
         Room.Apply(_samples, _loop);
+        Soften(_samples, _loop);
         if (!_loop)
         {
             float peak = _samples.Max(MathF.Abs);
@@ -129,6 +131,57 @@ internal sealed partial class SynthTrack
 
         Mixing.Level(_samples, loudness, MaxPeak);
         return new AudioClip(name, _samples, Rate);
+    }
+
+    /// <summary>
+    /// Finishes a looping track as a held tool's one-shot: the loop, then its first <paramref name="tail"/>
+    /// seconds again, fading in over the first stretch and out over the last in straight lines. Played again as
+    /// its tail begins (see <see cref="AudioClip.Tail"/>, set by <see cref="SoundBank.Dress"/>), the next copy's fade-in meets the same samples fading
+    /// out, so the two add up to the loop itself with no seam; played once, it starts and ends softly.
+    /// </summary>
+    public AudioClip FinishHeld(string name, float tail, float loudness = EffectLoudness)
+    {
+        if (!_loop) throw new InvalidOperationException("A held sound is made from a looping track.");
+        Room.Apply(_samples, loop: true);
+        Soften(_samples, loop: true);
+        Mixing.Level(_samples, loudness, MaxPeak);
+        int body = _samples.Length, fade = Math.Min((int)(tail * Rate), body);
+        float[] held = new float[body + fade];
+        for (int i = 0; i < held.Length; i++)
+        {
+            held[i] = _samples[i % body];
+        }
+
+        for (int i = 0; i < fade; i++)
+        {
+            float rise = (float)i / fade;
+            held[i] *= rise;
+            held[body + i] *= 1f - rise;
+        }
+
+        held[^1] = 0f;
+        return new AudioClip(name, held, Rate);
+    }
+
+    /// <summary>
+    /// A steep low-pass (fourth order at <see cref="TopHz"/>) on every clip: energy above 12 kHz only tires
+    /// small ears and tinny speakers. A loop runs through once first, so the filter has no seam.
+    /// </summary>
+    private static void Soften(float[] samples, bool loop)
+    {
+        Biquad a = Biquad.LowPass(TopHz, 0.5412f), b = Biquad.LowPass(TopHz, 1.3066f);
+        if (loop)
+        {
+            foreach (float x in samples)
+            {
+                b.Process(a.Process(x));
+            }
+        }
+
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = b.Process(a.Process(samples[i]));
+        }
     }
 
     private int ToIndex(float seconds) => (int)MathF.Round(MathF.Max(seconds, 0f) * Rate);

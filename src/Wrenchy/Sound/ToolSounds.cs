@@ -26,16 +26,25 @@ internal static class ToolSounds
         return t.Finish(name);
     }
 
+    /// <summary>The hammer's blows, three of them so a row of hits never sounds like one sample repeated.</summary>
+    public static readonly string[] Hammers = ["hammer-hit", "hammer-hit-2", "hammer-hit-3"];
+
+    // Each blow: where its bonk bends from and to, its thud's brightness, its ting.
+    private static readonly (float From, float To, float Thud, float Ting)[] Blows =
+        [(340f, 150f, 900f, 1900f), (310f, 140f, 760f, 2150f), (370f, 165f, 1050f, 1700f)];
+
     public static AudioClip HammerHit(string name)
     {
-        var t = new SynthTrack(0.25f, seed: 32);
+        int which = Math.Max(0, Array.IndexOf(Hammers, name));
+        var (from, to, thud, ting) = Blows[which];
+        var t = new SynthTrack(0.25f, seed: (uint)(32 + which));
         // A cartoon "bonk": a round tone bending down, a soft thud, and a little metal ting.
         var bonk = Envelope.Perc(0.002f, 0.05f);
-        var bend = new Sweep(340f, 150f, 0.08f);
+        var bend = new Sweep(from, to, 0.08f);
         t.Tone(0.003f, 0.22f, bend, 1f, bonk);
         t.Tone(0.003f, 0.22f, bend, 0.3f, bonk, Wave.Triangle);
-        t.Noise(0.003f, 0.03f, 0.8f, Envelope.Perc(0.001f, 0.006f), 900f, 60f);
-        t.Glock(0.006f, 1900f, 0.18f, 0.06f);
+        t.Noise(0.003f, 0.03f, 0.8f, Envelope.Perc(0.001f, 0.006f), thud, 60f);
+        t.Glock(0.006f, ting, 0.18f, 0.06f);
         return t.Finish(name, fadeOut: 0.03f);
     }
 

@@ -5,20 +5,31 @@ namespace Wrenchy.Sound;
 /// <summary>The workshop machines: welder, tyre pump and fuel can.</summary>
 internal static class WorkshopSounds
 {
+    /// <summary>A warm, held crackle: a soft low hiss and a gentle buzz under scattered small crackles, nothing sharp up high.</summary>
     public static AudioClip Weld(string name)
     {
-        var t = new SynthTrack(0.9f, seed: 51);
-        // A soft hiss under scattered crackles; squaring the random loudness keeps most crackles small.
-        t.Noise(0.005f, 0.89f, 0.35f, Envelope.Adsr(0.06f, 0.1f, 0.8f, 0.12f), 6000f, 2500f);
-        for (int i = 0; i < 70; i++)
+        var t = new SynthTrack(0.9f, seed: 51, loop: true);
+        t.Strokes(0.9f, 0.45f, 0.45f, new Sweep(1800f, 2800f, Arch: true), 500f);
+        t.Tone(0f, 0.9f, 100f, 0.05f, Envelope.Adsr(0f, 0f, 1f, 0f), Wave.Triangle);
+        for (int i = 0; i < 60; i++)
         {
-            float at = t.Random(0.02f, 0.84f);
+            // Squaring the random loudness keeps most crackles small.
             float loud = t.Random(0.2f, 1f);
-            t.Tick(at, 0.7f * loud * loud, t.Random(2500f, 5000f), 0.0015f);
+            t.Tick(t.Random(0f, 0.9f), 0.6f * loud * loud, t.Random(1800f, 3500f), 0.0015f);
         }
 
-        t.LowPass(7000f);
-        return t.Finish(name, fadeOut: 0.04f);
+        t.LowPass(4500f);
+        return t.FinishHeld(name, CleaningSounds.HeldTail);
+    }
+
+    /// <summary>The flame goes off: a short hiss dying away, so a finished crack never ends on a cut.</summary>
+    public static AudioClip WeldEnd(string name)
+    {
+        var t = new SynthTrack(0.4f, seed: 54);
+        t.Noise(0.002f, 0.35f, 0.5f, Envelope.Perc(0.004f, 0.07f), new Sweep(2800f, 900f), 400f);
+        t.Glock(0.01f, 1568f, 0.12f, 0.08f);
+        t.LowPass(4500f);
+        return t.Finish(name, SynthTrack.EffectLoudness, fadeOut: 0.04f);
     }
 
     public static AudioClip Pump(string name)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Tweening;
@@ -45,7 +46,13 @@ public static class ToolExit
     {
         ArgumentNullException.ThrowIfNull(tool);
         ArgumentNullException.ThrowIfNull(icon);
-        void GrowIcon() => icon.Transform.ScaleTo(Vector3.One, ShrinkSeconds).OnComplete(done);
+        void GrowIcon()
+        {
+            SoundManager_Own.Instance?.ToolGone();
+            icon.Transform.ScaleTo(Vector3.One, ShrinkSeconds).OnComplete(done);
+        }
+
+        SoundManager_Own.Instance?.ToolLeaves();
         // A home above the view is out of sight at every window shape.
         tool.Transform.MoveTo(Offstage.Above(tool, home), flySeconds).OnComplete(() =>
         {

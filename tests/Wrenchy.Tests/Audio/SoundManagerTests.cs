@@ -11,6 +11,8 @@ public class SoundManagerTests
 {
     private static AudioClip Clip(string name, float seconds = 0.5f) => new(name, new float[(int)(44100 * seconds)], 44100);
 
+    private static AudioClip Held(string name) => new(name, new float[44100], 44100) { Tail = 0.25f };
+
     private readonly SoundManager_Own manager;
     private readonly HeadlessHost host;
     private readonly SceneObject burst, hitBoom;
@@ -24,7 +26,7 @@ public class SoundManagerTests
             SceneObject o = rt.CreateObject("sounds");
             o.AddComponent<AudioSource>();
             m = o.AddComponent<SoundManager_Own>();
-            m.clickSound = [.. Enumerable.Range(0, 17).Select(i => Clip($"clip{i}"))];
+            m.clickSound = [.. Enumerable.Range(0, 17).Select(i => i is 13 or 14 or 15 ? Held($"clip{i}") : Clip($"clip{i}"))];
             b = Effect(rt, "burst");
             hb = Effect(rt, "hit_boom");
             m.TaskDone = [b];
@@ -57,7 +59,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Continuous_requests_do_not_restart_a_playing_clip_but_restart_after_it_ends()
+    public void Continuous_requests_do_not_restart_a_playing_clip_but_restart_as_its_tail_begins()
     {
         manager.DustSound();
         host.StepSeconds(0.2f);
@@ -65,10 +67,12 @@ public class SoundManagerTests
         manager.DustSound();
         Assert.Equal(t, Player.PlaybackTime);
         host.StepSeconds(0.4f);
+        Assert.True(Player.IsPlaying);
+        host.StepSeconds(0.2f); // 0.8 s into the 1 s clip: its last 0.25 s rings on under the next play
         Assert.False(Player.IsPlaying);
         manager.DustSound();
         Assert.True(Player.IsPlaying);
-        Assert.Equal(0, Player.PlaybackTime);
+        Assert.InRange(Player.PlaybackTime, 0f, 0.25f); // joined as far into the head as the tail has got
         Assert.Equal("clip13", Player.Clip!.Name);
         Assert.False(Player.Loop);
     }
@@ -113,6 +117,62 @@ public class SoundManagerTests
         manager.StopSound();
         Assert.False(Player.IsPlaying);
         Assert.Null(Player.Clip);
+    }
+
+    [Fact]
+    public void No_two_hammer_blows_sound_the_same_each_picks_a_blow_a_pitch_and_a_level()
+    {
+        manager.hammerSounds = [.. Wrenchy.Sound.ToolSounds.Hammers.Select(GameSounds.Get)];
+        var plays = new HashSet<(string, float, float)>();
+        var blows = new HashSet<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            manager.hammerHit();
+            plays.Add((Player.Clip!.Name, Player.PlaybackPitch, Player.PlaybackGain));
+            blows.Add(Player.Clip.Name);
+            Assert.InRange(Player.PlaybackPitch, 1f - AudioSource.PitchSpread, 1f + AudioSource.PitchSpread);
+            Assert.InRange(20f * MathF.Log10(Player.PlaybackGain), -AudioSource.LevelSpreadDb, AudioSource.LevelSpreadDb);
+            host.StepSeconds(0.3f);
+        }
+
+        Assert.Equal(20, plays.Count);
+        Assert.True(blows.Count >= 2);
+
+        // A held tool's sound is never varied: it must join itself.
+        host.StepSeconds(0.5f);
+        manager.DustSound();
+        Assert.Equal((1f, 1f), (Player.PlaybackPitch, Player.PlaybackGain));
+    }
+
+    [Fact]
+    public void A_held_tools_end_request_lets_it_play_on_a_moment_in_case_it_works_on()
+    {
+        manager.DustSound();
+        host.StepSeconds(0.1f);
+        manager.DustSoundEnd();
+        host.StepSeconds(0.2f);
+        Assert.True(Player.IsPlaying);
+        manager.DustSound(); // the next spot: one unbroken sound
+        manager.DustSoundEnd();
+        host.StepSeconds(SoundManager_Own.HeldGraceSeconds + 0.05f);
+        Assert.False(Player.IsPlaying);
+    }
+
+    [Fact]
+    public void The_weld_ends_on_a_dying_hiss_that_a_second_end_request_lets_finish()
+    {
+        manager.weldEnd = Clip("weld-end");
+        manager.WeldSound();
+        host.StepSeconds(0.1f);
+        manager.WeldSoundEnd();
+        Assert.Equal("weld-end", Player.Clip!.Name);
+        Assert.True(Player.IsPlaying);
+        manager.WeldSoundEnd();
+        Assert.True(Player.IsPlaying);
+
+        manager.Click();
+        manager.WeldSoundEnd();
+        Assert.False(Player.IsPlaying);
     }
 
     [Fact]

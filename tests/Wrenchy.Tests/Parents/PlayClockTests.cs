@@ -6,6 +6,7 @@ using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
 using Wrenchy.Parents;
 using Wrenchy.Scenes.Rest;
+using Wrenchy.Sound;
 
 namespace Wrenchy.Tests.Parents;
 
@@ -82,13 +83,13 @@ public sealed class PlayClockTests : IDisposable
     }
 
     [Fact]
-    public void The_rest_winds_the_music_down_to_a_quiet_lullaby_and_gives_the_tune_back_after()
+    public void The_rest_winds_the_music_down_to_a_quiet_lullaby_and_gives_the_score_back_after()
     {
         // Made first, so the keeper's clip is there from the first frames (it is made on a worker otherwise).
-        AudioClip tune = GameSounds.Get("music");
+        AudioClip tune = GameSounds.Get(Music.Name(0));
         var host = Game(5, Start);
         AudioSource music = host.Runtime.FindObject("Music")!.GetComponent<AudioSource>()!;
-        Assert.True(host.StepUntil(() => music.Clip?.Name == "music", 10));
+        Assert.True(host.StepUntil(() => music.Clip?.Name == tune.Name, 10));
         host.StepSeconds(6);
         host.Runtime.LoadScene(SceneIds.Arrival);
         host.Step();
@@ -96,12 +97,18 @@ public sealed class PlayClockTests : IDisposable
         host.StepSeconds(RestController.MusicDownSeconds + 0.5f);
         Assert.Equal((RestController.LullabyVolume, true), (music.Volume, music.IsPlaying), new VolumeAndPlaying());
         Assert.True(music.Clip!.SampleRate < tune.SampleRate);
+        // The keeper does not queue the score behind the lullaby while the rest lasts.
+        host.StepSeconds(2);
+        Assert.Equal((Lullaby.Name, true), (music.Clip?.Name, music.Loop));
 
         host.Tap("RestMore");
         foreach (char d in GateKit.Ensure(host.Runtime).Question.Digits) host.Tap("GateKey" + d);
         host.Step();
         Assert.Equal(SceneIds.Arrival, host.Runtime.CurrentScene);
-        Assert.Equal(("music", 1f), (music.Clip?.Name, music.Volume));
+        // The score comes back (its next section follows as soon as it is made), at full level.
+        Assert.False(BgSoundController.instance!.Lulling);
+        Assert.StartsWith("music-", music.Clip?.Name);
+        Assert.Equal(1f, music.Volume, 0.01f);
     }
 
     private sealed class VolumeAndPlaying : IEqualityComparer<(float, bool)>

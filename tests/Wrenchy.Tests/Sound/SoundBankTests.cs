@@ -13,9 +13,10 @@ public class SoundBankTests
     {
         string[] expected =
         [
-            "click", "chime", "wrench", "hammer-hit", "dust", "weld", "soap", "blower", "pump", "fuel",
-            "sparkle", "celebrate", "pop", "whoosh", "light-on", "light-off", "music",
-            "water", "dryer", "shutter", "no",
+            "click", "chime", "wrench", "hammer-hit", "hammer-hit-2", "hammer-hit-3", "dust", "weld", "weld-end", "soap", "blower", "pump", "fuel",
+            "sparkle", "celebrate", "fanfare-body", "fanfare-under", "fanfare-wash", "fanfare-decor", "finale", "pop", "whoosh", "light-on", "light-off",
+            "music-1", "music-2", "music-3", "music-4", "music-5", "music-6", "music-7", "music-8",
+            "water", "dryer", "shutter", "no", "motor", "paint", "rim", "sticker",
             "spark-blue-1", "spark-blue-2", "spark-blue-3", "spark-blue-4", "spark-blue-5",
             "spark-green-1", "spark-green-2", "spark-green-3", "spark-green-4", "spark-green-5", "spark-green-6",
             "engine",
@@ -34,7 +35,8 @@ public class SoundBankTests
         Assert.NotEmpty(clip.Samples);
         Assert.All(clip.Samples, x => Assert.True(float.IsFinite(x)));
         Assert.InRange(Peak(clip.Samples), 0.05f, SynthTrack.MaxPeak);
-        Assert.InRange(clip.Length, name == "music" ? 30f : 0.05f, name == "music" ? 80f : 3f);
+        bool music = SoundBank.MusicSections.Contains(name);
+        Assert.InRange(clip.Length, music ? 38.4f : 0.05f, music ? 42f : 4f);
     }
 
     [Theory]

@@ -14,6 +14,7 @@ public sealed class WrittenClips
     public WrittenClips()
     {
         Directory.CreateDirectory(Folder);
+        Parallel.ForEach(SoundBank.Names, n => GameSounds.Get(n)); // the score's sections take a moment each
         foreach (string name in SoundBank.Names)
         {
             var clip = GameSounds.Get(name);
@@ -29,7 +30,7 @@ public sealed class WrittenClips
 
     public Dictionary<string, float[]> Samples { get; } = [];
 
-    public IEnumerable<string> Effects => SoundBank.Names.Where(n => n != "music");
+    public IEnumerable<string> Effects => SoundBank.Names.Where(n => !SoundBank.MusicSections.Contains(n));
 
     private static float[] Read(byte[] wav)
     {

@@ -1,3 +1,4 @@
+using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Ui;
@@ -36,6 +37,7 @@ public sealed class Coloring : Component
         if (other.Tag != Tags.Mask) return;
         other.Object.SetActive(false);
         other.Destroy();
+        SoundManager_Own.Instance?.PaintSound();
         counter++;
         CalcuteDone(counter);
     }
@@ -45,6 +47,7 @@ public sealed class Coloring : Component
         if (SelectionModule.CarIndex is not int k || counter < Thresholds[k]) return;
         if (k >= OriginalCar.Length || k >= painterCars.Length) return;
         if (painterCars[k].SpriteOf() is Engine.Rendering.Sprite painted) OriginalCar[k].SetSprite(painted);
+        SoundManager_Own.Instance?.PaintSoundEnd();
         Object.SetActive(false);
         if (rims is not null) rims.Interactable = true;
         painterCars[k].SetActive(false);

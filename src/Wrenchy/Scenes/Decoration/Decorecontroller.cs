@@ -102,6 +102,7 @@ public sealed partial class Decorecontroller : ScreenController
             if (Car is Cars car)
             {
                 Sprite? rim = Pick(RimsChange, num, "rim");
+                SoundManager_Own.Instance?.RimOn();
                 foreach (TyreRims r in car.rims.Take(2))
                 {
                     if (rim is not null) r.TyreRim.SetSprite(rim);

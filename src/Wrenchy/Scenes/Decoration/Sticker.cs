@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Rendering;
@@ -59,6 +60,7 @@ public sealed class Sticker : Component
         GetComponent<Drag>()?.Destroy();
         GetComponent<BoxCollider>()?.Destroy();
         stcikerpos = Transform.LocalPosition;
+        SoundManager_Own.Instance?.StickerOn();
         Runtime.Log.Info($"decoration: sticker placed at ({stcikerpos.X:0.00}, {stcikerpos.Y:0.00}, {stcikerpos.Z:0.00})");
         Decorecontroller.counter++;
         Runtime.Log.Info($"decoration: {Decorecontroller.counter} of {Decorecontroller.Tasks} done (sticker)");

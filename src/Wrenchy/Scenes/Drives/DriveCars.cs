@@ -16,7 +16,7 @@ public static class DriveCars
 
     /// <summary>
     /// The car, shown from the scene's start; during the pan its animator drives it from one x to another,
-    /// so it keeps up with the camera. Cars 3 and 4 have a running engine.
+    /// so it keeps up with the camera. Cars 3 and 4 have a running engine, cars 1 and 2 an electric motor.
     /// </summary>
     public static DriveCar Build(Runtime rt, CarModel car, string art, float fromX, float toX)
     {
@@ -29,7 +29,7 @@ public static class DriveCars
             Clip = new AnimationClip("drive-along", DriveScene.PanSeconds, loop: false)
                 .Position("", (0f, new Vector3(fromX, y, 0)), (DriveScene.PanSeconds, new Vector3(toX, y, 0))),
         });
-        if (car.Index >= 2) Speaker(root, "engine", loop: true, playWhenEnabled: true, volume: 0.5f);
+        Speaker(root, car.Index >= 2 ? "engine" : "motor", loop: true, playWhenEnabled: true, volume: 0.5f);
         SceneObject[] rims = CarDressing.Rims(rt, car, root, car.Hub);
         return new DriveCar(root.Inactive(), rims);
     }

@@ -24,6 +24,7 @@ public static class FinalDriveScene
         // The sky picture's top and the grass's foot go on past the street.
         Surround(rt, above: "#C7B6F5", below: "#6CC48F");
         StageKit.Music(rt);
+        Speaker(rt.CreateObject("Finale"), "finale", playWhenEnabled: true);
         rt.CreateObject("Fader").AddComponent(new ScreenFader { FadingTexture = rt.Art.Get("ui/fade") });
         SceneObject street = Street.Build(rt, "bg/sky-evening", "bg/final");
         (SceneObject one, SceneObject two) = DriveCars.Spots(rt, Away1, Away2);

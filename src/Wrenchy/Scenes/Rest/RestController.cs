@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wrenchy.Audio;
 using Wrenchy.Engine.Animation;
-using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Tweening;
 using Wrenchy.Parents;
@@ -22,9 +21,8 @@ public sealed class RestController : Component
     public ParentalGate? gate;
     public PlayClock? clock;
 
-    private Loudness? music;
-    private AudioSource? musicSource;
-    private AudioClip? tune;
+    private ChosenVolume? music;
+    private BgSoundController? keeper;
     private float fade = -1;
 
     /// <summary>True once the car has parked, yawned and gone to sleep.</summary>
@@ -32,10 +30,10 @@ public sealed class RestController : Component
 
     protected override void OnStart()
     {
-        if (BgSoundController.instance is { IsDestroyed: false } keeper)
+        if (BgSoundController.instance is { IsDestroyed: false } playing)
         {
-            music = keeper.GetComponent<Loudness>();
-            musicSource = keeper.GetComponent<AudioSource>();
+            keeper = playing;
+            music = playing.GetComponent<ChosenVolume>();
         }
         fade = 0;
         car?.Transform.MoveTo(Parked, DriveSeconds).OnComplete(Yawn);
@@ -62,15 +60,14 @@ public sealed class RestController : Component
     /// <summary>The music fades out, then the lullaby comes in, quietly.</summary>
     protected override void OnFrame()
     {
-        if (fade < 0 || music is null || musicSource is null) return;
+        if (fade < 0 || music is null || keeper is null) return;
         fade += Time.UnscaledDelta;
-        if (tune is null)
+        if (!keeper.Lulling)
         {
             music.SetBase(Math.Max(0, 1 - fade / MusicDownSeconds));
-            if (fade < MusicDownSeconds || musicSource.Clip is not AudioClip playing) return;
-            tune = playing;
-            musicSource.Clip = Lullaby.From(playing);
-            musicSource.Play();
+            if (fade < MusicDownSeconds) return;
+            keeper.StartLullaby();
+            if (!keeper.Lulling) return;
             fade = 0;
         }
         music.SetBase(LullabyVolume * Math.Min(1, fade / MusicDownSeconds));
@@ -80,13 +77,8 @@ public sealed class RestController : Component
     protected override void OnDestroyed()
     {
         // Whatever comes after the rest has the game's own music back.
-        if (musicSource is null || music is null) return;
-        if (tune is not null)
-        {
-            musicSource.Clip = tune;
-            musicSource.Play();
-        }
-        music.SetBase(1);
+        keeper?.EndLullaby();
+        music?.SetBase(1);
     }
 
     /// <summary>More play: after the right answer a new period, on to where the rest stood in.</summary>

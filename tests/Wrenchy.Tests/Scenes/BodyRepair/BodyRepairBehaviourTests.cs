@@ -110,10 +110,11 @@ public class BodyRepairBehaviourTests
         Assert.True(crack.Transform.LocalScale.X < still);
         Assert.True(SoundManager_Own.Instance!.EffectPlayer!.IsPlaying);
 
-        // Let go mid-scrub: the flame goes out, and with it the weld sound and the welding.
+        // Let go mid-scrub: the flame goes out, and with it the welding; its hiss dies away rather than plays on.
         host.Release();
         Assert.False(flame.ActiveSelf);
-        Assert.False(SoundManager_Own.Instance!.EffectPlayer!.IsPlaying);
+        AudioSource player = SoundManager_Own.Instance!.EffectPlayer!;
+        Assert.False(player.IsPlaying && player.Clip!.Name == "weld");
         float left = crack.Transform.LocalScale.X;
         host.PressWorld(host.Runtime.MainCamera.ScreenToWorld(host.Input.Position).AsVector2());
         host.StepSeconds(0.3f);

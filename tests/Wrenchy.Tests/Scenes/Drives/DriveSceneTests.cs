@@ -43,16 +43,16 @@ public class DriveSceneTests
     }
 
     [Theory]
-    [InlineData(1, ArrivalScene.Park1, DriveScene.LowCarY, false)]
-    [InlineData(2, ArrivalScene.Park1, DriveScene.LowCarY, false)]
-    [InlineData(3, ArrivalScene.Park2, DriveScene.HighCarY, true)]
-    [InlineData(4, ArrivalScene.Park2, DriveScene.HighCarY, true)]
-    public void The_car_parks_at_its_spot_its_engine_stops_and_body_repair_opens(int car, float x, float y, bool engine)
+    [InlineData(1, ArrivalScene.Park1, DriveScene.LowCarY, "motor")]
+    [InlineData(2, ArrivalScene.Park1, DriveScene.LowCarY, "motor")]
+    [InlineData(3, ArrivalScene.Park2, DriveScene.HighCarY, "engine")]
+    [InlineData(4, ArrivalScene.Park2, DriveScene.HighCarY, "engine")]
+    public void The_car_parks_at_its_spot_its_engine_stops_and_body_repair_opens(int car, float x, float y, string engine)
     {
         HeadlessHost host = Start(SceneIds.Arrival, car);
         CameraController cc = host.Runtime.FindSingle<CameraController>()!;
         SceneObject shown = cc.cars[car - 1];
-        Assert.Equal(engine, shown.GetComponent<AudioSource>() is { IsLive: true });
+        Assert.Equal(engine, shown.GetComponent<AudioSource>() is { IsLive: true, Clip: var clip } ? clip?.Name : null);
         bool parked = host.StepUntil(() => !cc.Dorotate, DriveScene.PanSeconds + 3.2f);
 
         Assert.True(parked);
