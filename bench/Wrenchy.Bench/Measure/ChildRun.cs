@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Wrenchy.Bench.Measure;
 
@@ -64,31 +63,14 @@ internal sealed class ChildRun
             {
                 sampled = true;
                 Thread.Sleep(settle);
-                long before = CpuTicks(p.Id);
+                long before = ProcFiles.CpuTicks(p.Id);
                 Thread.Sleep(sample);
-                long after = CpuTicks(p.Id);
+                long after = ProcFiles.CpuTicks(p.Id);
                 if (before >= 0 && after >= 0) IdleCores = (after - before) / 100.0 / sample.TotalSeconds;
             }
             Thread.Sleep(20);
         }
     }
 
-    private static long Peak(int pid) => ReadProc(pid, "status") is string s
-        && s.Split('\n').FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal)) is string hwm
-        ? long.Parse(hwm.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024 : 0;
-
-    /// <summary>User plus system time in clock ticks (100 a second on Linux), or −1.</summary>
-    private static long CpuTicks(int pid)
-    {
-        if (ReadProc(pid, "stat") is not string s) return -1;
-        string[] f = s[(s.LastIndexOf(')') + 2)..].Split(' ');
-        return long.Parse(f[11], CultureInfo.InvariantCulture) + long.Parse(f[12], CultureInfo.InvariantCulture);
-    }
-
-    private static string? ReadProc(int pid, string file)
-    {
-        try { return File.ReadAllText($"/proc/{pid}/{file}"); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-    }
+    private static long Peak(int pid) => ProcFiles.StatusBytes(pid, "VmHWM:");
 }

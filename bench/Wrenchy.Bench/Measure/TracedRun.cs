@@ -85,8 +85,8 @@ internal sealed class TracedRun
         double handFrom = double.NaN;
         while (!p.HasExited)
         {
-            long ticks = CpuTicks(p.Id), rss = Status(p.Id, "VmRSS:");
-            long hwm = Status(p.Id, "VmHWM:");
+            long ticks = ProcFiles.CpuTicks(p.Id), rss = ProcFiles.StatusBytes(p.Id, "VmRSS:");
+            long hwm = ProcFiles.StatusBytes(p.Id, "VmHWM:");
             double now = clock.Elapsed.TotalMilliseconds;
             if (ticks >= 0) samples.Add((now, ticks, rss));
             if (hwm > 0) PeakBytes = Math.Max(PeakBytes, hwm);
@@ -104,28 +104,6 @@ internal sealed class TracedRun
             Thread.Sleep(20);
         }
         if (mover is not null) Hand.Stop(mover);
-    }
-
-    private static long Status(int pid, string field)
-    {
-        string? s = ReadProc(pid, "status");
-        string? line = s?.Split('\n').FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
-        return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
-    }
-
-    /// <summary>User plus system time in clock ticks (100 a second on Linux), or −1.</summary>
-    private static long CpuTicks(int pid)
-    {
-        if (ReadProc(pid, "stat") is not string s) return -1;
-        string[] f = s[(s.LastIndexOf(')') + 2)..].Split(' ');
-        return long.Parse(f[11], CultureInfo.InvariantCulture) + long.Parse(f[12], CultureInfo.InvariantCulture);
-    }
-
-    private static string? ReadProc(int pid, string file)
-    {
-        try { return File.ReadAllText($"/proc/{pid}/{file}"); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>A hand on the mouse: xdotool moving the pointer round the screen about 60 times a second, no button pressed.</summary>
