@@ -18,6 +18,7 @@ public sealed class BgSoundController : Component
     private int making;
     private Task<AudioClip>? made;
     private AudioClip? current;
+    private ChosenVolume? choice;
 
     /// <summary>The section playing now (0 to 7), or -1 before the first has started.</summary>
     public int Section { get; private set; } = -1;
@@ -35,6 +36,7 @@ public sealed class BgSoundController : Component
 
     protected override void OnStart()
     {
+        choice = GetComponent<ChosenVolume>();
         if (instance == this) made = GameSounds.GetAsync(Music.Name(making));
     }
 
@@ -46,7 +48,7 @@ public sealed class BgSoundController : Component
         if (instance != this || GetComponent<AudioSource>() is not AudioSource source) return;
         // A full-screen ad pauses the game (time stands still): the music steps back under it.
         // The parents' choice (music off, the rest's fades) scales whatever the keeper plays.
-        float chosen = GetComponent<ChosenVolume>() is ChosenVolume choice ? choice.Level : 1f;
+        float chosen = choice?.Level ?? 1f;
         float volume = (Runtime.Time.Scale == 0f ? UnderAdVolume : 1f) * chosen;
         if (source.Volume != volume) source.Volume = volume;
         if (lulling) return;
