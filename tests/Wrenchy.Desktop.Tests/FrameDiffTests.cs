@@ -34,18 +34,24 @@ public class FrameDiffTests
     }
 
     [Fact]
-    public void Scattered_changes_give_few_boxes_that_cover_them_and_little_else()
+    public void Scattered_changes_are_painted_as_their_tiles_and_shown_in_few_boxes()
     {
         var region = new DirtyRegion();
         region.Clear(1920, 1080);
         var sparks = Enumerable.Range(0, 60).Select(k => new PixelBox(k * 97 % 1900, k * 53 % 1060, k * 97 % 1900 + 12, k * 53 % 1060 + 12)).ToArray();
         foreach (PixelBox s in sparks) region.Add(s);
-        Assert.InRange(region.Boxes.Count, 1, DirtyRegion.MaxBoxes);
+        Assert.InRange(region.ShowBoxes.Count, 1, DirtyRegion.MaxBoxes);
         foreach (PixelBox s in sparks)
             for (int y = s.Y0; y < s.Y1; y++)
                 for (int x = s.X0; x < s.X1; x++)
-                    Assert.Contains(region.Boxes, b => b.X0 <= x && x < b.X1 && b.Y0 <= y && y < b.Y1);
+                {
+                    Assert.Single(region.Boxes, b => b.X0 <= x && x < b.X1 && b.Y0 <= y && y < b.Y1);
+                    Assert.Contains(region.ShowBoxes, b => b.X0 <= x && x < b.X1 && b.Y0 <= y && y < b.Y1);
+                }
+        // What is painted is the dirty tiles and nothing more: the boxes do not overlap and add up to the area.
+        Assert.Equal(region.Area, region.Boxes.Sum(b => b.Area));
         Assert.True(region.Area < 1920L * 1080 / 4, $"sixty sparks dirtied {region.Area} pixels");
+        Assert.True(region.Touches(sparks[7]) && !region.Touches(new PixelBox(1910, 0, 1920, 5)));
         region.Clear(1920, 1080);
         region.Add(new PixelBox(-50, -50, 5000, 5000));
         Assert.Equal([new PixelBox(0, 0, 1920, 1080)], region.Boxes);

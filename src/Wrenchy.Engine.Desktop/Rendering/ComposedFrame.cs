@@ -11,10 +11,11 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// <summary>
 /// The window's picture kept from frame to frame and painted again only where the draw list changed: each frame the
 /// commands are matched against the last frame's by their <see cref="CommandHashes"/> (the values the frame
-/// signature hashes, so this and the frame skip agree on what changed), and the tiles that the commands which
-/// differ, came or went touch are repainted as a few boxes, each cleared and every command that reaches it drawn
-/// inside a scissor, masks included. Backdrops and parked furniture are so drawn once, not every frame: on
-/// software GL a frame costs the pixels it fills, and the backdrops alone fill the window several times over.
+/// signature hashes, so this and the frame skip agree on what changed), and only the tiles that the commands which
+/// differ, came or went touch are repainted: cleared, and every command that reaches them drawn with its quads cut
+/// to them on the CPU (<see cref="Quads"/>), all in one batch, masks included. Backdrops and parked furniture are so
+/// drawn once, not every frame: on software GL a frame costs the pixels it fills, and the backdrops alone fill the
+/// window several times over.
 /// <para>
 /// On software GL with GLX_MESA_copy_sub_buffer (<see cref="GlxPresent"/>) the back buffer itself is the kept
 /// picture: it is never swapped, and only the repainted boxes are shown, so an animation costs neither the
@@ -25,7 +26,7 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// invalidates it (uncovered, refocused); where a picture drawn went on the GPU anew, its commands' boxes are.
 /// </para>
 /// </summary>
-internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures) : IDisposable
+internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures, TextPainter text) : IDisposable
 {
     /// <summary>The share of the window changing above which a frame is drawn straight to the window.</summary>
     private const double DirectShare = 0.75;
@@ -67,7 +68,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         {
             Patch(frame, whole);
             Raylib.BeginTextureMode(target!.Target);
-            foreach (PixelBox box in dirty.Boxes) Paint(frame, box, whole);
+            Paint(frame, whole);
             Raylib.EndTextureMode();
             LastShare = dirty.Area / screen;
             Blit();
@@ -90,9 +91,9 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     {
         if (dirty.Area >= DirectShare * screen) current = false;
         Patch(frame, whole);
-        foreach (PixelBox box in dirty.Boxes) Paint(frame, box, whole);
+        Paint(frame, whole);
         Rlgl.DrawRenderBatchActive();
-        foreach (PixelBox box in dirty.Boxes) glx.Show(box, nowKey.Height);
+        foreach (PixelBox box in dirty.ShowBoxes) glx.Show(box, nowKey.Height);
         LastShare = dirty.Area / screen;
         PresentedLastFrame = true;
     }
@@ -108,7 +109,40 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         }
         texturesAt = textures.Version;
         current = true;
+        Widen(frame);
     }
+
+    /// <summary>
+    /// Takes into the region the whole of every slanted picture and radial fill it reaches, so that only upright
+    /// rectangles are ever cut to it (see <see cref="Quads"/>); what it takes in may reach others, so it goes round
+    /// again, a few times at most, and then takes the whole window.
+    /// </summary>
+    private void Widen(DrawList frame)
+    {
+        if (dirty.Area >= (long)nowKey.Width * nowKey.Height) return;
+        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        for (int round = 0; round < 4; round++)
+        {
+            bool grew = false;
+            for (int i = 0; i < commands.Length; i++)
+            {
+                PixelBox box = nowBoxes[i];
+                if (Upright(commands[i]) || !dirty.Touches(box) || dirty.Covers(box)) continue;
+                dirty.Add(box);
+                grew = true;
+            }
+            if (!grew) return;
+        }
+        dirty.Add(new PixelBox(0, 0, nowKey.Width, nowKey.Height));
+    }
+
+    /// <summary>Whether a command is drawn whole or cut exactly: an upright rectangle, or a text (scissored, not cut).</summary>
+    private static bool Upright(in DrawCommand c) => c.Op switch
+    {
+        DrawOp.Text or DrawOp.BeginMasks => true,
+        DrawOp.Fan => false,
+        _ => c.ToScreen.M12 == 0 && c.ToScreen.M21 == 0,
+    };
 
     /// <summary>Forgets the picture: the next frame paints it all.</summary>
     public void Drop() => current = false;
@@ -124,25 +158,29 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
                 dirty.Add(nowBoxes[i]);
     }
 
-    /// <summary>Clears one box of what is drawn to and draws into it every command that reaches it.</summary>
-    private void Paint(DrawList frame, PixelBox box, PixelBox whole)
+    /// <summary>Clears the dirty region of what is drawn to and draws into it every command that reaches it.</summary>
+    private void Paint(DrawList frame, PixelBox whole)
     {
-        bool part = box != whole;
-        if (part)
+        if (dirty.Boxes.Count == 0) return;
+        if (dirty.Boxes.Count == 1 && dirty.Boxes[0] == whole)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableScissorTest();
-            // GL's scissor counts from the bottom row.
-            Rlgl.Scissor(box.X0, nowKey.Height - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+            Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
+            player.Play(frame);
+            return;
         }
-        Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
-        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), box);
-        if (part)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-        }
+        // The background goes in as quads cut to the region, replacing what is there as a clear would.
+        Quads.ClipTo(dirty);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Rlgl.SetBlendMode(BlendMode.Custom);
+        Quads.Draw(Blank, new Rect(0, 0, nowKey.Width, nowKey.Height), Matrix3x2.Identity, new Rect(0, 0, 1, 1), Premultiplied.Straight(frame.Header.Background));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Quads.ClipTo(null);
+        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), dirty);
     }
+
+    private static Texture2D Blank => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
 
     /// <summary>A target of the window's size (with a stencil if asked); false, and straight drawing from now on, if none can be had.</summary>
     private bool Ready(bool stencil)
@@ -173,16 +211,26 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     }
 
     /// <summary>
-    /// The pixels each command can touch. A text may run past its box, and starting or ending the masks changes
-    /// how every masked sprite is clipped, so those count as the whole window.
+    /// The pixels each command can touch: a text where its lines are laid (it may run past its box); starting or
+    /// ending the masks changes how every masked sprite is clipped, so that counts as the whole window.
     /// </summary>
-    private static void Boxes(DrawList frame, List<PixelBox> into)
+    private void Boxes(DrawList frame, List<PixelBox> into)
     {
         into.Clear();
         FrameHeader h = frame.Header;
         var whole = new PixelBox(0, 0, h.ScreenWidth, h.ScreenHeight);
-        foreach (ref readonly DrawCommand c in frame.Commands)
-            into.Add(c.Op is DrawOp.Text or DrawOp.BeginMasks ? whole : PixelBox.Around(DrawGeometry.Bounds(c.Local, c.ToScreen), h.ScreenWidth, h.ScreenHeight));
+        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        ReadOnlySpan<string?> texts = frame.Texts;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            into.Add(c.Op switch
+            {
+                DrawOp.BeginMasks => whole,
+                DrawOp.Text => PixelBox.Around(text.Reach(texts[i] ?? "", c.FontSize, c.Align, new Vector2(c.Local.Width, c.Local.Height), c.ToScreen), h.ScreenWidth, h.ScreenHeight),
+                _ => PixelBox.Around(DrawGeometry.Bounds(c.Local, c.ToScreen), h.ScreenWidth, h.ScreenHeight),
+            });
+        }
     }
 
     /// <summary>The end of the masks at the head of the list (0 when it has none).</summary>

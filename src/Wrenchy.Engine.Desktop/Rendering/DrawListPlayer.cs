@@ -20,21 +20,42 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     private float lastPixels;
     private Texture2D lastTexture;
 
-    public void Play(DrawList list) => Play(list, 0, list.Commands.Length, [], default);
+    private DirtyRegion? region;
+    private int screenHeight;
 
-    /// <summary>Plays only the commands whose box (by command index) overlaps <paramref name="within"/>, and every start of the masks.</summary>
-    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, PixelBox within) => Play(list, 0, list.Commands.Length, boxes, within);
+    public void Play(DrawList list) => Play(list, [], null);
 
-    private void Play(DrawList list, int from, int to, ReadOnlySpan<PixelBox> boxes, PixelBox within)
+    /// <summary>
+    /// Plays, inside the region only, the commands whose box (by command index) reaches it, and every start of the
+    /// masks. Pictures are cut to the region by <see cref="Quads"/>; a text, drawn by the window library, is
+    /// scissored to each of the region's boxes it reaches.
+    /// </summary>
+    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within)
+    {
+        region = within;
+        screenHeight = list.Header.ScreenHeight;
+        Quads.ClipTo(within);
+        try
+        {
+            Play(list, 0, list.Commands.Length, boxes);
+        }
+        finally
+        {
+            Quads.ClipTo(null);
+            region = null;
+        }
+    }
+
+    private void Play(DrawList list, int from, int to, ReadOnlySpan<PixelBox> boxes)
     {
         ReadOnlySpan<DrawCommand> commands = list.Commands;
         ReadOnlySpan<Sprite?> pictures = list.Pictures;
         ReadOnlySpan<string?> texts = list.Texts;
-        bool culled = boxes.Length == commands.Length && commands.Length > 0;
+        bool culled = region is not null && boxes.Length == commands.Length && commands.Length > 0;
         for (int i = from; i < to; i++)
         {
             ref readonly DrawCommand c = ref commands[i];
-            if (culled && c.Op != DrawOp.BeginMasks && !boxes[i].Overlaps(within)) continue;
+            if (culled && c.Op != DrawOp.BeginMasks && !region!.Touches(boxes[i])) continue;
             if (writingMasks && c.Op != DrawOp.Mask) EndMasks();
             switch (c.Op)
             {
@@ -49,7 +70,8 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
                     Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White);
                     break;
                 default:
-                    Draw(c, pictures[i], texts[i]);
+                    if (c.Op == DrawOp.Text && culled) Scissored(c, pictures[i], texts[i], boxes[i]);
+                    else Draw(c, pictures[i], texts[i]);
                     break;
             }
         }
@@ -57,6 +79,22 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
         masks.Reset();
         SetGrey(false);
         lastPicture = null;
+    }
+
+    /// <summary>Draws a command once in each box of the region it reaches, scissored to that box.</summary>
+    private void Scissored(in DrawCommand c, Sprite? picture, string? words, PixelBox reach)
+    {
+        foreach (PixelBox box in region!.Boxes)
+        {
+            if (!box.Overlaps(reach)) continue;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            // GL's scissor counts from the bottom row.
+            Rlgl.Scissor(box.X0, screenHeight - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+            Draw(c, picture, words);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
     }
 
     private void Draw(in DrawCommand c, Sprite? picture, string? words)

@@ -41,6 +41,38 @@ internal sealed class TextPainter(Log log) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The window pixels <see cref="Draw"/> can touch for the same text (each line's box through the placing, with
+    /// half a letter's height all round for the letters' own overhang); empty when it draws nothing.
+    /// </summary>
+    public Mathx.Rect Reach(string text, float fontSize, TextAlign align, Vector2 size, Matrix3x2 toScreen)
+    {
+        if (string.IsNullOrWhiteSpace(text) || fontSize <= 0) return default;
+        Load();
+        Wrap(text, fontSize, size.X);
+        float lineStep = fontSize * LineHeight;
+        float top = size.Y / 2 + lines.Count * lineStep / 2;
+        if (fontSize * DrawGeometry.AxisScale(toScreen).Y < 1) return default;
+        float margin = fontSize / 2;
+        Mathx.Rect? all = null;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = Raylib.MeasureTextEx(font, lines[i], fontSize, Spacing).X;
+            float x = align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
+            float y = top - i * lineStep - (lineStep - fontSize) / 2;
+            var line = new Mathx.Rect(x - margin, y - fontSize - margin, width + 2 * margin, fontSize + 2 * margin);
+            Mathx.Rect screen = DrawGeometry.Bounds(line, toScreen);
+            all = all is Mathx.Rect a ? Union(a, screen) : screen;
+        }
+        return all ?? default;
+    }
+
+    private static Mathx.Rect Union(Mathx.Rect a, Mathx.Rect b)
+    {
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new Mathx.Rect(x0, y0, MathF.Max(a.XMax, b.XMax) - x0, MathF.Max(a.YMax, b.YMax) - y0);
+    }
+
     private void Wrap(string text, float fontSize, float width)
     {
         lines.Clear();

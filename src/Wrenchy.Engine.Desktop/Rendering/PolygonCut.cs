@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>A corner of a polygon drawn: where it is in window pixels, and the texture's place there.</summary>
+internal readonly record struct Corner(Vector2 At, Vector2 Uv);
+
+/// <summary>Convex polygons cut to axis-aligned boxes of window pixels, texture places carried along.</summary>
+internal static class PolygonCut
+{
+    /// <summary>Room for any quad or triangle cut by a box's four edges (at most eight corners).</summary>
+    public const int MaxCorners = 16;
+
+    /// <summary>The pixels a polygon's corners span (whole pixels, outwards).</summary>
+    public static PixelBox Around(ReadOnlySpan<Corner> corners)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (Corner c in corners)
+        {
+            x0 = MathF.Min(x0, c.At.X);
+            y0 = MathF.Min(y0, c.At.Y);
+            x1 = MathF.Max(x1, c.At.X);
+            y1 = MathF.Max(y1, c.At.Y);
+        }
+        return new PixelBox((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1), (int)MathF.Ceiling(y1));
+    }
+
+    /// <summary>
+    /// The polygon cut to the box, one edge of the box at a time (each cut of a convex polygon stays convex; the
+    /// texture place of a new corner is taken along the edge, as the rasteriser would have interpolated it).
+    /// </summary>
+    public static int Cut(ReadOnlySpan<Corner> corners, PixelBox box, Span<Corner> into, Span<Corner> spare)
+    {
+        corners.CopyTo(into);
+        int n = corners.Length;
+        n = Side(into, n, spare, 0, box.X0, keepAbove: true);
+        n = Side(spare, n, into, 0, box.X1, keepAbove: false);
+        n = Side(into, n, spare, 1, box.Y0, keepAbove: true);
+        n = Side(spare, n, into, 1, box.Y1, keepAbove: false);
+        return n;
+    }
+
+    /// <summary>Keeps the part of the polygon on one side of the line x (axis 0) or y (axis 1) = <paramref name="edge"/>.</summary>
+    private static int Side(Span<Corner> from, int n, Span<Corner> into, int axis, float edge, bool keepAbove)
+    {
+        int m = 0;
+        for (int i = 0; i < n && m + 2 <= MaxCorners; i++)
+        {
+            Corner a = from[i], b = from[(i + 1) % n];
+            float da = (axis == 0 ? a.At.X : a.At.Y) - edge, db = (axis == 0 ? b.At.X : b.At.Y) - edge;
+            if (!keepAbove)
+            {
+                da = -da;
+                db = -db;
+            }
+            if (da >= 0) into[m++] = a;
+            if ((da >= 0) != (db >= 0))
+            {
+                // Along the edge from a, and on the line exactly: a corner that rounding set a hair off the box
+                // would let the rasteriser take or drop a pixel the whole picture would not.
+                float t = da / (da - db);
+                Vector2 at = a.At + (b.At - a.At) * t;
+                at = axis == 0 ? at with { X = edge } : at with { Y = edge };
+                into[m++] = new Corner(at, a.Uv + (b.Uv - a.Uv) * t);
+            }
+        }
+        return m;
+    }
+}
