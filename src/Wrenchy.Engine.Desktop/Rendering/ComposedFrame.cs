@@ -35,6 +35,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     private readonly List<ulong> now = [], before = [];
     private readonly List<PixelBox> nowBoxes = [], beforeBoxes = [];
     private readonly DirtyRegion dirty = new();
+    private readonly HiddenParts hidden = new();
     private readonly GlxPresent glx = new();
     private LayerTarget? target;
     private (int Width, int Height, Mathx.Color Background) nowKey, beforeKey;
@@ -162,10 +163,11 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     private void Paint(DrawList frame, PixelBox whole)
     {
         if (dirty.Boxes.Count == 0) return;
+        hidden.Find(frame, textures);
         if (dirty.Boxes.Count == 1 && dirty.Boxes[0] == whole)
         {
             Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
-            player.Play(frame);
+            player.Play(frame, [], null, hidden);
             return;
         }
         // The background goes in as quads cut to the region, replacing what is there as a clear would.
@@ -177,7 +179,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Quads.ClipTo(null);
-        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), dirty);
+        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), dirty, hidden);
     }
 
     private static Texture2D Blank => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };

@@ -21,6 +21,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     private Texture2D lastTexture;
 
     private DirtyRegion? region;
+    private HiddenParts? hidden;
     private int screenHeight;
 
     public void Play(DrawList list) => Play(list, [], null);
@@ -30,9 +31,13 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     /// masks. Pictures are cut to the region by <see cref="Quads"/>; a text, drawn by the window library, is
     /// scissored to each of the region's boxes it reaches.
     /// </summary>
-    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within)
+    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within) => Play(list, boxes, within, null);
+
+    /// <summary>As the above, leaving out the clear parts of plain pictures and the parts <paramref name="covered"/> found hidden.</summary>
+    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within, HiddenParts? covered)
     {
         region = within;
+        hidden = covered;
         screenHeight = list.Header.ScreenHeight;
         Quads.ClipTo(within);
         try
@@ -43,6 +48,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
         {
             Quads.ClipTo(null);
             region = null;
+            hidden = null;
         }
     }
 
@@ -71,7 +77,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
                     break;
                 default:
                     if (c.Op == DrawOp.Text && culled) Scissored(c, pictures[i], texts[i], boxes[i]);
-                    else Draw(c, pictures[i], texts[i]);
+                    else Draw(c, pictures[i], texts[i], i);
                     break;
             }
         }
@@ -91,13 +97,13 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
             Rlgl.EnableScissorTest();
             // GL's scissor counts from the bottom row.
             Rlgl.Scissor(box.X0, screenHeight - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
-            Draw(c, picture, words);
+            Draw(c, picture, words, -1);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
     }
 
-    private void Draw(in DrawCommand c, Sprite? picture, string? words)
+    private void Draw(in DrawCommand c, Sprite? picture, string? words, int index)
     {
         masks.Use(c.Clip, c.MaskBits);
         SetGrey(c.Has(DrawFlags.Greyed));
@@ -117,6 +123,12 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
         {
             int n = RadialFill.Rim(c.Local, c.Sweep, c.Origin, c.Has(DrawFlags.Clockwise), rim);
             Quads.Fan(texture, c.Local, c.Local.Center, rim.AsSpan(0, n), c.ToScreen, Premultiplied.Of(c.Color));
+        }
+        else if (hidden is not null && c.Op == DrawOp.Quad)
+        {
+            // Only a plain picture is trimmed to its drawn part: a shader might light its clear pixels.
+            bool plain = !shine && !grey && picture is { Missing: false } && c.Texture == DrawTexture.Picture;
+            Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color), plain ? textures.ShapeOf(picture!.Art) : PictureShape.Unknown, hidden.Of(index));
         }
         else Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color));
         if (shine) shaders.Shine.End();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wrenchy.Engine.Desktop.Textures;
 using Wrenchy.Engine.Mathx;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
@@ -39,6 +40,113 @@ internal static class Quads
         Rlgl.SetTexture(texture.Id);
         Polygon(quad, color);
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// As <see cref="Draw(Texture2D, Rect, Matrix3x2, Rect, Raylib_cs.Color)"/>, for an upright quad leaving out
+    /// what <paramref name="shape"/> says is clear (pass <see cref="PictureShape.Unknown"/> to keep all) and the
+    /// screen rectangles <paramref name="holes"/> (parts a later opaque picture covers). What is left is drawn as
+    /// upright rectangles whose texture places follow the whole quad's, so each pixel drawn is the same.
+    /// </summary>
+    public static void Draw(Texture2D texture, Rect local, Matrix3x2 toScreen, Rect uv, Raylib_cs.Color color, in PictureShape shape, ReadOnlySpan<Rect> holes)
+    {
+        bool trim = shape != PictureShape.Unknown && InTexture(uv);
+        if (!Upright(toScreen) || (!trim && holes.IsEmpty) || uv.Width == 0 || uv.Height == 0)
+        {
+            Draw(texture, local, toScreen, uv, color);
+            return;
+        }
+        Vector2 a = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen), b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
+        Rect drawn = Sorted(a, b);
+        if (trim) drawn = Intersect(drawn, Screen(a, b, uv, shape.Content));
+        if (drawn.Width <= 0 || drawn.Height <= 0) return;
+        Span<Rect> pieces = stackalloc Rect[MaxPieces];
+        Span<Rect> next = stackalloc Rect[MaxPieces];
+        pieces[0] = drawn;
+        int count = 1;
+        foreach (Rect hole in holes)
+        {
+            int made = 0;
+            bool full = false;
+            for (int i = 0; i < count && !full; i++) full = !Subtract(pieces[i], hole, next, ref made);
+            // Out of room: the rest of the holes are drawn over, which costs pixels, not correctness.
+            if (full) break;
+            next[..made].CopyTo(pieces);
+            count = made;
+        }
+        Rlgl.SetTexture(texture.Id);
+        Span<Corner> quad = stackalloc Corner[4];
+        for (int i = 0; i < count; i++)
+        {
+            Rect r = pieces[i];
+            quad[0] = At(r.X, r.Y, a, b, uv);
+            quad[1] = At(r.X, r.YMax, a, b, uv);
+            quad[2] = At(r.XMax, r.YMax, a, b, uv);
+            quad[3] = At(r.XMax, r.Y, a, b, uv);
+            Polygon(quad, color);
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private const int MaxPieces = 32;
+
+    /// <summary>Whether a matrix keeps a rectangle upright: screen x follows local x alone, screen y local y.</summary>
+    public static bool Upright(Matrix3x2 m) => m.M12 == 0 && m.M21 == 0;
+
+    /// <summary>
+    /// The screen rectangle where an upright quad shows the texture's part <paramref name="part"/> (texture places);
+    /// empty where it shows none of it, null when the quad's own places leave the texture (a repeat) or are flat.
+    /// </summary>
+    public static Rect? Screen(Rect local, Matrix3x2 toScreen, Rect uv, Rect part)
+    {
+        if (!Upright(toScreen) || !InTexture(uv) || uv.Width == 0 || uv.Height == 0) return null;
+        Vector2 a = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen), b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
+        return Intersect(Sorted(a, b), Screen(a, b, uv, part));
+    }
+
+    /// <summary>The screen rectangle of the texture's part through the quad from <paramref name="a"/> (uv's first corner) to <paramref name="b"/>.</summary>
+    private static Rect Screen(Vector2 a, Vector2 b, Rect uv, Rect part)
+    {
+        float x0 = a.X + (part.X - uv.X) / uv.Width * (b.X - a.X), x1 = a.X + (part.XMax - uv.X) / uv.Width * (b.X - a.X);
+        float y0 = a.Y + (part.Y - uv.Y) / uv.Height * (b.Y - a.Y), y1 = a.Y + (part.YMax - uv.Y) / uv.Height * (b.Y - a.Y);
+        return Sorted(new Vector2(x0, y0), new Vector2(x1, y1));
+    }
+
+    /// <summary>A corner at a screen point of the quad, with the texture place the whole quad has there.</summary>
+    private static Corner At(float x, float y, Vector2 a, Vector2 b, Rect uv) =>
+        new(new Vector2(x, y), new Vector2(uv.X + (x - a.X) / (b.X - a.X) * uv.Width, uv.Y + (y - a.Y) / (b.Y - a.Y) * uv.Height));
+
+    private static bool InTexture(Rect uv) =>
+        MathF.Min(uv.X, uv.XMax) >= 0 && MathF.Max(uv.X, uv.XMax) <= 1 && MathF.Min(uv.Y, uv.YMax) >= 0 && MathF.Max(uv.Y, uv.YMax) <= 1;
+
+    private static Rect Sorted(Vector2 p, Vector2 q)
+    {
+        float x0 = MathF.Min(p.X, q.X), y0 = MathF.Min(p.Y, q.Y);
+        return new Rect(x0, y0, MathF.Max(p.X, q.X) - x0, MathF.Max(p.Y, q.Y) - y0);
+    }
+
+    private static Rect Intersect(Rect p, Rect q)
+    {
+        float x0 = MathF.Max(p.X, q.X), y0 = MathF.Max(p.Y, q.Y), x1 = MathF.Min(p.XMax, q.XMax), y1 = MathF.Min(p.YMax, q.YMax);
+        return x1 > x0 && y1 > y0 ? new Rect(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    /// <summary>Adds to <paramref name="into"/> what is left of <paramref name="r"/> outside <paramref name="hole"/> (at most four pieces); false when there is no room.</summary>
+    private static bool Subtract(Rect r, Rect hole, Span<Rect> into, ref int made)
+    {
+        Rect h = Intersect(r, hole);
+        if (h.Width <= 0 || h.Height <= 0)
+        {
+            if (made == into.Length) return false;
+            into[made++] = r;
+            return true;
+        }
+        if (made + 4 > into.Length) return false;
+        if (h.Y > r.Y) into[made++] = new Rect(r.X, r.Y, r.Width, h.Y - r.Y);
+        if (h.YMax < r.YMax) into[made++] = new Rect(r.X, h.YMax, r.Width, r.YMax - h.YMax);
+        if (h.X > r.X) into[made++] = new Rect(r.X, h.Y, h.X - r.X, h.Height);
+        if (h.XMax < r.XMax) into[made++] = new Rect(h.XMax, h.Y, r.XMax - h.XMax, h.Height);
+        return true;
     }
 
     /// <summary>

@@ -39,6 +39,9 @@ public sealed unsafe class RasterImage : IDisposable
     public byte[] Pixels => pixels ??= chain is null ? throw new ObjectDisposedException(nameof(RasterImage))
         : new ReadOnlySpan<byte>(chain, Width * Height * 4).ToArray();
 
+    /// <summary>Where the picture draws and where it is opaque; known for pictures read into native memory.</summary>
+    public PictureShape Shape { get; private set; } = PictureShape.Unknown;
+
     /// <summary>True for the visible stand-in of a missing or broken file.</summary>
     public bool IsStandIn { get; init; }
 
@@ -56,6 +59,8 @@ public sealed unsafe class RasterImage : IDisposable
             image.Dispose();
             throw new InvalidDataException("the pixels could not be read");
         }
+        // Found here, on the worker that read the picture, so that drawing never scans pixels.
+        image.Shape = PictureShape.Of(new ReadOnlySpan<byte>(image.chain, width * height * 4), width, height);
         MipChain.Fill(new Span<byte>(image.chain, checked((int)bytes)), width, height);
         return image;
     }

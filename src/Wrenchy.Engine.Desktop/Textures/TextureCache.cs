@@ -42,6 +42,10 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D StandInTexture => builtIn.StandIn;
 
+    /// <summary>Where the texture of <paramref name="art"/> now on the GPU draws and hides (unknown when none is).</summary>
+    public PictureShape ShapeOf(string art) =>
+        entries.TryGetValue(art, out TextureEntry? e) && e.Loaded && !e.IsStandIn ? e.Shape : PictureShape.Unknown;
+
     /// <summary>
     /// Whether the texture of <paramref name="art"/> went on the GPU (or was dropped) after the cache was at
     /// <paramref name="version"/>: what was drawn with it then may look different now.
@@ -184,6 +188,7 @@ public sealed class TextureCache : IDisposable
         entry.InstalledAt = Version;
         entry.Size = size;
         entry.IsStandIn = image.IsStandIn;
+        entry.Shape = image.Shape;
         entry.Texture = image.IsStandIn ? StandInTexture : GpuTexture.Upload(image);
         entry.Loaded = true;
         if (!image.IsStandIn) image.Dispose();

@@ -12,6 +12,7 @@ internal sealed class TextureEntry
     public bool IsStandIn;
 
     public int Size;
+    public PictureShape Shape = PictureShape.Unknown;
     public Task<RasterImage>? Pending;
     public int PendingSize;
     public long LastUsedFrame;

@@ -1,0 +1,78 @@
+using Wrenchy.Engine.Desktop.Textures;
+using Wrenchy.Engine.Rendering;
+using Wrenchy.Engine.Rendering.Drawing;
+using Rect = Wrenchy.Engine.Mathx.Rect;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The parts of a frame's pictures that a later opaque picture covers, so they need not be drawn: a street's sky
+/// behind its houses and road, a workshop wall behind the floor. Only upright pictures are weighed, both the ones
+/// hidden and the ones hiding (their shapes are rectangles on whole texture blocks, with margins: see
+/// <see cref="PictureShape"/>), and a hidden part is kept a pixel inside the cover, so what is left undrawn is
+/// exactly what the cover paints over.
+/// </summary>
+internal sealed class HiddenParts
+{
+    /// <summary>Holes a command may have; more would cut its quad into slivers that cost more than they save.</summary>
+    public const int MaxHoles = 4;
+
+    /// <summary>Covers smaller than this (in pixels) are not worth the cuts.</summary>
+    private const float MinCover = 64 * 64;
+
+    private readonly List<(int Index, Rect Cover)> covers = [];
+    private Rect[] holes = [];
+    private int[] counts = [];
+
+    /// <summary>The screen rectangles where command <paramref name="i"/> of the last frame found is hidden.</summary>
+    public ReadOnlySpan<Rect> Of(int i) => i >= 0 && i < counts.Length ? holes.AsSpan(i * MaxHoles, counts[i]) : [];
+
+    public void Find(DrawList frame, TextureCache textures)
+    {
+        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        ReadOnlySpan<Sprite?> pictures = frame.Pictures;
+        if (counts.Length < commands.Length)
+        {
+            counts = new int[commands.Length * 2];
+            holes = new Rect[counts.Length * MaxHoles];
+        }
+        Array.Clear(counts, 0, commands.Length);
+        covers.Clear();
+        for (int i = 0; i < commands.Length; i++)
+            if (Cover(commands[i], pictures[i], textures) is Rect cover) covers.Add((i, cover));
+        if (covers.Count == 0) return;
+        // The biggest covers first, so a command's few holes are its largest.
+        covers.Sort((a, b) => (b.Cover.Width * b.Cover.Height).CompareTo(a.Cover.Width * a.Cover.Height));
+        for (int j = 0; j < commands.Length; j++)
+        {
+            ref readonly DrawCommand c = ref commands[j];
+            if (c.Op != DrawOp.Quad || !Quads.Upright(c.ToScreen)) continue;
+            Rect bounds = DrawGeometry.Bounds(c.Local, c.ToScreen);
+            foreach ((int index, Rect cover) in covers)
+            {
+                if (index <= j || counts[j] == MaxHoles) continue;
+                Rect hole = Intersect(bounds, cover);
+                if (hole.Width > 0 && hole.Height > 0) holes[j * MaxHoles + counts[j]++] = hole;
+            }
+        }
+    }
+
+    /// <summary>Where a command surely paints opaque pixels, a pixel inside, in screen pixels; null if nowhere worth it.</summary>
+    private static Rect? Cover(in DrawCommand c, Sprite? picture, TextureCache textures)
+    {
+        if (c.Op != DrawOp.Quad || c.Texture != DrawTexture.Picture || picture is null || picture.Missing) return null;
+        if (c.Color.A < 1f || c.Clip != Engine.Rendering.MaskInteraction.None || c.Flags != DrawFlags.None || c.Shine.Showing) return null;
+        if (!Quads.Upright(c.ToScreen)) return null;
+        PictureShape shape = textures.ShapeOf(picture.Art);
+        if (!shape.HasOpaque) return null;
+        if (Quads.Screen(c.Local, c.ToScreen, c.Uv, shape.Opaque) is not Rect r) return null;
+        r = new Rect(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2);
+        return r.Width * r.Height >= MinCover ? r : null;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y), x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return x1 > x0 && y1 > y0 ? new Rect(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+}

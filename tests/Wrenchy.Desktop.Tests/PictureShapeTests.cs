@@ -1,0 +1,70 @@
+using Wrenchy.Engine.Desktop.Textures;
+
+namespace Wrenchy.Desktop.Tests;
+
+/// <summary>
+/// The composed window leaves undrawn whatever a picture's shape calls clear, and whatever lies beneath the part it
+/// calls opaque: a shape that claims one pixel too many leaves a hole in the picture or shows what should be hidden.
+/// </summary>
+public class PictureShapeTests
+{
+    private const int Size = 128;
+
+    /// <summary>A picture clear everywhere but an opaque box, with a half-clear frame round it when asked.</summary>
+    private static byte[] Picture(int x0, int y0, int x1, int y1, int soft)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                bool inside = x >= x0 && x < x1 && y >= y0 && y < y1;
+                bool rim = !inside && x >= x0 - soft && x < x1 + soft && y >= y0 - soft && y < y1 + soft;
+                byte a = inside ? (byte)255 : rim ? (byte)128 : (byte)0;
+                rgba[(y * Size + x) * 4] = a;
+                rgba[(y * Size + x) * 4 + 3] = a;
+            }
+        return rgba;
+    }
+
+    public static TheoryData<string, int[], int> Cases => new()
+    {
+        { "opaque all over", [0, 0, Size, Size], 0 },
+        { "a box in the middle with a soft rim", [40, 30, 90, 100], 3 },
+        { "a band along the bottom", [0, 70, Size, Size], 1 },
+        { "a box too small to hide anything", [60, 60, 70, 70], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Content_holds_every_drawn_pixel_and_opaque_only_opaque_ones(string what, int[] box, int soft)
+    {
+        byte[] rgba = Picture(box[0], box[1], box[2], box[3], soft);
+        PictureShape shape = PictureShape.Of(rgba, Size, Size);
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                byte a = rgba[(y * Size + x) * 4 + 3];
+                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+                if (a != 0) Assert.True(shape.Content.Contains(new(u, v)), $"{what}: pixel {x},{y} drawn but outside the content");
+                // Every opaque-claimed pixel is opaque, and so is every pixel within a block of it (filtering reaches that far).
+                if (!shape.HasOpaque || !shape.Opaque.Contains(new(u, v))) continue;
+                for (int dy = -PictureShape.Block; dy <= PictureShape.Block; dy++)
+                    for (int dx = -PictureShape.Block; dx <= PictureShape.Block; dx++)
+                    {
+                        int nx = Math.Clamp(x + dx, 0, Size - 1), ny = Math.Clamp(y + dy, 0, Size - 1);
+                        Assert.True(rgba[(ny * Size + nx) * 4 + 3] == 255, $"{what}: {x},{y} called opaque but {nx},{ny} is not");
+                    }
+            }
+        if (what.StartsWith("opaque all", StringComparison.Ordinal)) Assert.Equal(new Engine.Mathx.Rect(0, 0, 1, 1), shape.Opaque);
+        if (what.StartsWith("a band", StringComparison.Ordinal)) Assert.True(shape.Opaque.Width > 0.9f && shape.Content.Y > 0.3f, $"{what}: {shape}");
+        if (what.Contains("too small", StringComparison.Ordinal)) Assert.False(shape.HasOpaque);
+    }
+
+    [Fact]
+    public void A_clear_picture_draws_nothing_and_short_pixels_are_not_read()
+    {
+        PictureShape clear = PictureShape.Of(new byte[Size * Size * 4], Size, Size);
+        Assert.True(clear.Content.Width == 0 && !clear.HasOpaque);
+        Assert.Equal(PictureShape.Unknown, PictureShape.Of(new byte[10], Size, Size));
+    }
+}
