@@ -26,7 +26,7 @@ if (args.Contains("--game"))
     return 0;
 }
 if (args.Contains("--scenes"))
-    return SceneBench.Run(width, height, Int("--rounds", 20));
+    return SceneBench.Run(width, height, Int("--rounds", 20), args.Contains("--scene") ? Int("--scene", 0) : null);
 if (args.Contains("--playthroughs"))
 {
     PlaythroughBench.Run(Int("--rounds", 20), new Log());

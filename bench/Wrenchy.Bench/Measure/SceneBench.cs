@@ -22,7 +22,8 @@ internal static class SceneBench
     /// <summary>What the renderer logs, to read how many pictures each change had to read and how long that took.</summary>
     private static readonly StringWriter Journal = new();
 
-    public static int Run(int width, int height, int rounds)
+    /// <param name="only">One scene to measure (its change and the playthroughs are still run), or null for all.</param>
+    public static int Run(int width, int height, int rounds, int? only = null)
     {
         var log = new Log(new TextSink(Journal));
         var input = new ScriptedInput();
@@ -33,7 +34,7 @@ internal static class SceneBench
         {
             using var textures = new TextureCache(new Engine.Rendering.ArtLibrary(GameScenes.ArtRoot, log), new ArtRasterizer(new RasterDiskCache(cache), log));
             using var renderer = new RaylibRenderer(textures, log);
-            int[] scenes = Scenes();
+            int[] scenes = [.. Scenes().Where(s => only is null || s == only)];
             Console.WriteLine($"  game scenes at {width}x{height}, warm art cache; drawing only (update and physics are the headless figures):");
             foreach (int scene in scenes) WarmCache(scene, width, height, renderer, log);
             foreach (int scene in scenes) Window(scene, width, height, renderer, log);

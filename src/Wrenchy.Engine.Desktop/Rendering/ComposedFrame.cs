@@ -36,6 +36,12 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     private readonly List<PixelBox> nowBoxes = [], beforeBoxes = [];
     private readonly DirtyRegion dirty = new();
     private readonly HiddenParts hidden = new();
+    private readonly DirtyRegion underDirty = new();
+    private readonly List<ulong> nowBeneath = [], underBefore = [];
+    private readonly List<PixelBox> nowBeneathBoxes = [], underBeforeBoxes = [];
+    private LayerTarget? under;
+    private int underCount = -1;
+    private long underTexturesAt;
     private readonly GlxPresent glx = new();
     private LayerTarget? target;
     private (int Width, int Height, Mathx.Color Background) nowKey, beforeKey;
@@ -57,7 +63,12 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         if (failed || nowKey != beforeKey) dirty.Add(whole);
         else FrameDiff.Changes(before, beforeBoxes, now, nowBoxes, dirty, whole.Area);
         PresentedLastFrame = false;
-        if (glx.Available) InPlace(frame, whole, screen);
+        if (glx.Available && UnderCover(frame, whole)) { }
+        else if (glx.Available)
+        {
+            DropUnder();
+            InPlace(frame, whole, screen);
+        }
         else if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0))
         {
             Raylib.ClearBackground(Premultiplied.Straight(header.Background));
@@ -72,7 +83,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
             Paint(frame, whole);
             Raylib.EndTextureMode();
             LastShare = dirty.Area / screen;
-            Blit();
+            Blit(target!);
         }
         before.Clear();
         beforeBoxes.Clear();
@@ -102,7 +113,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     /// <summary>Turns the dirty region into what must be painted now: all of it when the picture is not the last frame's.</summary>
     private void Patch(DrawList frame, PixelBox whole)
     {
-        if (current) Retextured(frame);
+        if (current) Retextured(frame, dirty, frame.Commands.Length, texturesAt);
         else
         {
             dirty.Clear(nowKey.Width, nowKey.Height);
@@ -110,7 +121,95 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         }
         texturesAt = textures.Version;
         current = true;
-        Widen(frame);
+        Widen(frame, dirty, frame.Commands.Length);
+    }
+
+    /// <summary>
+    /// Software GL, while a translucent cover over the whole window changes (a fade): what lies beneath the cover is
+    /// kept in a picture of its own, patched where it changed, and each frame that picture is copied to the window
+    /// and the cover drawn over it, instead of every picture beneath being drawn again under each step of the fade.
+    /// False when the frame has no such cover, or it stands still (then the kept window picture serves).
+    /// </summary>
+    private bool UnderCover(DrawList frame, PixelBox whole)
+    {
+        int k = CoverAt(frame, whole);
+        if (k <= 0 || failed) return false;
+        if (nowKey != beforeKey || before.Count <= k || before[k] == now[k]) return false;
+        nowBeneath.Clear();
+        nowBeneathBoxes.Clear();
+        for (int i = 0; i < k; i++)
+        {
+            nowBeneath.Add(now[i]);
+            nowBeneathBoxes.Add(nowBoxes[i]);
+        }
+        // Worth it only while what is beneath stands mostly still: a camera panning under a fade repaints it all anyway.
+        underDirty.Clear(nowKey.Width, nowKey.Height);
+        if (underCount != k)
+        {
+            // No picture beneath this cover yet: weigh the change against the last frame's commands beneath it.
+            underCount = -1;
+            underBefore.Clear();
+            underBeforeBoxes.Clear();
+            for (int i = 0; i < k; i++)
+            {
+                underBefore.Add(before[i]);
+                underBeforeBoxes.Add(beforeBoxes[i]);
+            }
+        }
+        FrameDiff.Changes(underBefore, underBeforeBoxes, nowBeneath, nowBeneathBoxes, underDirty, whole.Area);
+        if (underDirty.Area >= DirectShare * whole.Area) return false;
+        bool continuing = under is not null && underCount == k;
+        bool stencil = MaskEnd(frame.Commands) > 0;
+        if (under is null || under.Width != nowKey.Width || under.Height != nowKey.Height || (stencil && !under.HasStencil))
+        {
+            under?.Dispose();
+            under = LayerTarget.Create(nowKey.Width, nowKey.Height, stencil);
+            continuing = false;
+            if (under is null) return false;
+        }
+        if (!continuing) underDirty.Add(whole);
+        else Retextured(frame, underDirty, k, underTexturesAt);
+        Widen(frame, underDirty, k);
+        underTexturesAt = textures.Version;
+        Raylib.BeginTextureMode(under.Target);
+        Paint(frame, whole, underDirty, k);
+        Raylib.EndTextureMode();
+        Blit(under);
+        player.Play(frame, [], null, null, k);
+        Rlgl.DrawRenderBatchActive();
+        glx.Show(whole, nowKey.Height);
+        underCount = k;
+        underBefore.Clear();
+        underBefore.AddRange(nowBeneath);
+        underBeforeBoxes.Clear();
+        underBeforeBoxes.AddRange(nowBeneathBoxes);
+        // The window now shows this frame whole.
+        current = true;
+        texturesAt = textures.Version;
+        LastShare = 1;
+        PresentedLastFrame = true;
+        return true;
+    }
+
+    /// <summary>The last command that is a translucent upright picture over the whole window (a fader or a dim), or −1.</summary>
+    private int CoverAt(DrawList frame, PixelBox whole)
+    {
+        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        for (int i = commands.Length - 1; i >= 0; i--)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            if (nowBoxes[i] == whole && c.Op == DrawOp.Quad && c.Clip == Engine.Rendering.MaskInteraction.None && c.Color.A < 1f && Upright(c)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Frees the picture beneath a cover once no fade needs it.</summary>
+    private void DropUnder()
+    {
+        if (under is null) return;
+        under.Dispose();
+        under = null;
+        underCount = -1;
     }
 
     /// <summary>
@@ -118,10 +217,10 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     /// rectangles are ever cut to it (see <see cref="Quads"/>); what it takes in may reach others, so it goes round
     /// again, a few times at most, and then takes the whole window.
     /// </summary>
-    private void Widen(DrawList frame)
+    private void Widen(DrawList frame, DirtyRegion dirty, int count)
     {
         if (dirty.Area >= (long)nowKey.Width * nowKey.Height) return;
-        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        ReadOnlySpan<DrawCommand> commands = frame.Commands[..count];
         for (int round = 0; round < 4; round++)
         {
             bool grew = false;
@@ -146,28 +245,34 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     };
 
     /// <summary>Forgets the picture: the next frame paints it all.</summary>
-    public void Drop() => current = false;
-
-    /// <summary>Adds the boxes of commands whose picture went on the GPU anew since the picture was painted.</summary>
-    private void Retextured(DrawList frame)
+    public void Drop()
     {
-        if (textures.Version == texturesAt) return;
-        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        current = false;
+        underCount = -1;
+    }
+
+    /// <summary>Adds the boxes of the first <paramref name="count"/> commands whose picture went on the GPU anew since <paramref name="since"/>.</summary>
+    private void Retextured(DrawList frame, DirtyRegion dirty, int count, long since)
+    {
+        if (textures.Version == since) return;
+        ReadOnlySpan<DrawCommand> commands = frame.Commands[..count];
         ReadOnlySpan<Sprite?> pictures = frame.Pictures;
         for (int i = 0; i < commands.Length; i++)
-            if (commands[i].Texture == DrawTexture.Picture && pictures[i] is { Missing: false } p && textures.ChangedSince(p.Art, texturesAt))
+            if (commands[i].Texture == DrawTexture.Picture && pictures[i] is { Missing: false } p && textures.ChangedSince(p.Art, since))
                 dirty.Add(nowBoxes[i]);
     }
 
-    /// <summary>Clears the dirty region of what is drawn to and draws into it every command that reaches it.</summary>
-    private void Paint(DrawList frame, PixelBox whole)
+    private void Paint(DrawList frame, PixelBox whole) => Paint(frame, whole, dirty, frame.Commands.Length);
+
+    /// <summary>Clears the region of what is drawn to and draws into it each of the first <paramref name="count"/> commands that reaches it.</summary>
+    private void Paint(DrawList frame, PixelBox whole, DirtyRegion dirty, int count)
     {
         if (dirty.Boxes.Count == 0) return;
-        hidden.Find(frame, textures);
+        hidden.Find(frame, textures, count);
         if (dirty.Boxes.Count == 1 && dirty.Boxes[0] == whole)
         {
             Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
-            player.Play(frame, [], null, hidden);
+            player.Play(frame, [], null, hidden, 0, count);
             return;
         }
         // The background goes in as quads cut to the region, replacing what is there as a clear would.
@@ -179,7 +284,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Quads.ClipTo(null);
-        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), dirty, hidden);
+        player.Play(frame, CollectionsMarshal.AsSpan(nowBoxes), dirty, hidden, 0, count);
     }
 
     private static Texture2D Blank => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
@@ -198,17 +303,17 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     }
 
     /// <summary>The picture over the whole window, replacing what is there (colour and alpha alike: it is opaque): copied where GL can, else drawn as a quad.</summary>
-    private void Blit()
+    private void Blit(LayerTarget picture)
     {
         if (LayerTarget.CanCopy)
         {
-            target!.CopyToWindow();
+            picture.CopyToWindow();
             return;
         }
         Rlgl.SetBlendFactors(1, 0, 0x8006);
         Rlgl.SetBlendMode(BlendMode.Custom);
         var toScreen = new Matrix3x2(1, 0, 0, -1, 0, nowKey.Height);
-        Quads.Draw(target!.Target.Texture, new Rect(0, 0, nowKey.Width, nowKey.Height), toScreen, TargetUv, Raylib_cs.Color.White);
+        Quads.Draw(picture.Target.Texture, new Rect(0, 0, nowKey.Width, nowKey.Height), toScreen, TargetUv, Raylib_cs.Color.White);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
 
@@ -243,5 +348,9 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         return i;
     }
 
-    public void Dispose() => target?.Dispose();
+    public void Dispose()
+    {
+        target?.Dispose();
+        under?.Dispose();
+    }
 }

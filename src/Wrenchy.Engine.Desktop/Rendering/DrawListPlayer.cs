@@ -33,8 +33,11 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     /// </summary>
     public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within) => Play(list, boxes, within, null);
 
-    /// <summary>As the above, leaving out the clear parts of plain pictures and the parts <paramref name="covered"/> found hidden.</summary>
-    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within, HiddenParts? covered)
+    /// <summary>
+    /// As the above, leaving out the clear parts of plain pictures and the parts <paramref name="covered"/> found
+    /// hidden, and playing only the commands from <paramref name="from"/> up to <paramref name="to"/> (all when −1).
+    /// </summary>
+    public void Play(DrawList list, ReadOnlySpan<PixelBox> boxes, DirtyRegion? within, HiddenParts? covered, int from = 0, int to = -1)
     {
         region = within;
         hidden = covered;
@@ -42,7 +45,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
         Quads.ClipTo(within);
         try
         {
-            Play(list, 0, list.Commands.Length, boxes);
+            Play(list, from, to < 0 ? list.Commands.Length : to, boxes);
         }
         finally
         {
@@ -73,7 +76,10 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
                 case DrawOp.Mask:
                     masks.WriteGroup(c.MaskBits);
                     shaders.SetCutoff(c.Cutoff);
-                    Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White);
+                    // A mask's clear pixels are below any cutoff and write nothing, so a composed frame leaves them out.
+                    if (hidden is not null && c.Cutoff > 0 && pictures[i] is { Missing: false } shape && c.Texture == DrawTexture.Picture)
+                        Quads.Draw(TextureOf(c, shape), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White, textures.ShapeOf(shape.Art), []);
+                    else Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White);
                     break;
                 default:
                     if (c.Op == DrawOp.Text && culled) Scissored(c, pictures[i], texts[i], boxes[i]);

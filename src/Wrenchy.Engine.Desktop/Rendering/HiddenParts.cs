@@ -15,7 +15,7 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 internal sealed class HiddenParts
 {
     /// <summary>Holes a command may have; more would cut its quad into slivers that cost more than they save.</summary>
-    public const int MaxHoles = 4;
+    public const int MaxHoles = 8;
 
     /// <summary>Covers smaller than this (in pixels) are not worth the cuts.</summary>
     private const float MinCover = 64 * 64;
@@ -27,19 +27,27 @@ internal sealed class HiddenParts
     /// <summary>The screen rectangles where command <paramref name="i"/> of the last frame found is hidden.</summary>
     public ReadOnlySpan<Rect> Of(int i) => i >= 0 && i < counts.Length ? holes.AsSpan(i * MaxHoles, counts[i]) : [];
 
-    public void Find(DrawList frame, TextureCache textures)
+    /// <summary>Finds the hidden parts among the frame's first <paramref name="count"/> commands (all when −1): only they are drawn.</summary>
+    public void Find(DrawList frame, TextureCache textures, int count = -1)
     {
-        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        ReadOnlySpan<DrawCommand> commands = count < 0 ? frame.Commands : frame.Commands[..count];
         ReadOnlySpan<Sprite?> pictures = frame.Pictures;
-        if (counts.Length < commands.Length)
+        int all = frame.Commands.Length;
+        if (counts.Length < all)
         {
-            counts = new int[commands.Length * 2];
+            counts = new int[all * 2];
             holes = new Rect[counts.Length * MaxHoles];
         }
-        Array.Clear(counts, 0, commands.Length);
+        Array.Clear(counts, 0, all);
         covers.Clear();
+        var window = new Rect(0, 0, frame.Header.ScreenWidth, frame.Header.ScreenHeight);
         for (int i = 0; i < commands.Length; i++)
-            if (Cover(commands[i], pictures[i], textures) is Rect cover) covers.Add((i, cover));
+        {
+            if (!Covers(commands[i], pictures[i], textures, out PictureShape shape)) continue;
+            // Only what is in the window counts: a cover past its edge would take a hole for nothing.
+            if (Cover(commands[i], shape.Opaque, window) is Rect cover) covers.Add((i, cover));
+            if (Cover(commands[i], shape.MoreOpaque, window) is Rect more) covers.Add((i, more));
+        }
         if (covers.Count == 0) return;
         // The biggest covers first, so a command's few holes are its largest.
         covers.Sort((a, b) => (b.Cover.Width * b.Cover.Height).CompareTo(a.Cover.Width * a.Cover.Height));
@@ -57,16 +65,22 @@ internal sealed class HiddenParts
         }
     }
 
-    /// <summary>Where a command surely paints opaque pixels, a pixel inside, in screen pixels; null if nowhere worth it.</summary>
-    private static Rect? Cover(in DrawCommand c, Sprite? picture, TextureCache textures)
+    /// <summary>Whether a command paints its picture's opaque parts opaque (untinted alpha, unclipped, upright, no shader).</summary>
+    private static bool Covers(in DrawCommand c, Sprite? picture, TextureCache textures, out PictureShape shape)
     {
-        if (c.Op != DrawOp.Quad || c.Texture != DrawTexture.Picture || picture is null || picture.Missing) return null;
-        if (c.Color.A < 1f || c.Clip != Engine.Rendering.MaskInteraction.None || c.Flags != DrawFlags.None || c.Shine.Showing) return null;
-        if (!Quads.Upright(c.ToScreen)) return null;
-        PictureShape shape = textures.ShapeOf(picture.Art);
-        if (!shape.HasOpaque) return null;
-        if (Quads.Screen(c.Local, c.ToScreen, c.Uv, shape.Opaque) is not Rect r) return null;
-        r = new Rect(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2);
+        shape = PictureShape.Unknown;
+        if (c.Op != DrawOp.Quad || c.Texture != DrawTexture.Picture || picture is null || picture.Missing) return false;
+        if (c.Color.A < 1f || c.Clip != Engine.Rendering.MaskInteraction.None || c.Flags != DrawFlags.None || c.Shine.Showing) return false;
+        if (!Quads.Upright(c.ToScreen)) return false;
+        shape = textures.ShapeOf(picture.Art);
+        return shape.HasOpaque;
+    }
+
+    /// <summary>Where a command surely paints the opaque part <paramref name="part"/>, a pixel inside, in screen pixels; null if nowhere worth it.</summary>
+    private static Rect? Cover(in DrawCommand c, Rect part, Rect window)
+    {
+        if (part.Width <= 0 || part.Height <= 0 || Quads.Screen(c.Local, c.ToScreen, c.Uv, part) is not Rect r) return null;
+        r = Intersect(new Rect(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), window);
         return r.Width * r.Height >= MinCover ? r : null;
     }
 

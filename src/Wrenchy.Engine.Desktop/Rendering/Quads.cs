@@ -88,7 +88,7 @@ internal static class Quads
         Rlgl.SetTexture(0);
     }
 
-    private const int MaxPieces = 32;
+    private const int MaxPieces = 64;
 
     /// <summary>Whether a matrix keeps a rectangle upright: screen x follows local x alone, screen y local y.</summary>
     public static bool Upright(Matrix3x2 m) => m.M12 == 0 && m.M21 == 0;

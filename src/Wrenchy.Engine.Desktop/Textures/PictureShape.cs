@@ -6,11 +6,12 @@ namespace Wrenchy.Engine.Desktop.Textures;
 /// <summary>
 /// Where a picture has anything to draw and where it hides what is beneath it, in texture places (0–1, v from the
 /// top): <see cref="Content"/> holds every pixel that is not fully clear, <see cref="Opaque"/> lies wholly in
-/// fully opaque pixels (empty when there is no such stretch worth the while). Both keep a margin of pixels, so
+/// fully opaque pixels (empty when there is no such stretch worth the while), <see cref="MoreOpaque"/> too, beside it
+/// (the largest stretch left; a street of houses of many heights has more than one). Both keep a margin of pixels, so
 /// that filtering, and the smaller copies the GPU samples from, cannot reach past them: drawing only the content,
 /// and nothing beneath the opaque part, gives the very picture drawing everything would.
 /// </summary>
-public readonly record struct PictureShape(Rect Content, Rect Opaque)
+public readonly record struct PictureShape(Rect Content, Rect Opaque, Rect MoreOpaque = default)
 {
     /// <summary>Pixels of a block: the grid the shape is found on.</summary>
     public const int Block = 8;
@@ -66,14 +67,25 @@ public readonly record struct PictureShape(Rect Content, Rect Opaque)
         if (x1 < 0) return new PictureShape(default, default);
         Rect content = Texels(Math.Max(0, x0 - Margin) * Block, Math.Max(0, y0 - Margin) * Block,
             Math.Min(width, (x1 + 1 + Margin) * Block), Math.Min(height, (y1 + 1 + Margin) * Block), width, height);
+        Rect opaque = FindOpaque(blocks, bw, bh, width, height, clearFound: true);
+        Rect more = opaque.Width > 0 ? FindOpaque(blocks, bw, bh, width, height, clearFound: false) : default;
+        return new PictureShape(content, opaque, more);
+    }
+
+    /// <summary>The largest stretch of opaque blocks, with its margins, in texture places; its blocks are then taken as not opaque.</summary>
+    private static Rect FindOpaque(byte[] blocks, int bw, int bh, int width, int height, bool clearFound)
+    {
         (int ox0, int oy0, int ox1, int oy1) = LargestOpaque(blocks, bw, bh);
+        if (ox1 <= ox0 || oy1 <= oy0) return default;
+        if (clearFound)
+            for (int by = oy0; by < oy1; by++)
+                Array.Fill(blocks, (byte)1, by * bw + ox0, ox1 - ox0);
         // Textures are clamped at their edges, so a side on the picture's edge needs no margin.
         (ox0, oy0) = (ox0 > 0 ? ox0 + Margin : 0, oy0 > 0 ? oy0 + Margin : 0);
         (ox1, oy1) = (ox1 < bw ? ox1 - Margin : bw, oy1 < bh ? oy1 - Margin : bh);
-        Rect opaque = ox1 > ox0 && oy1 > oy0
+        return ox1 > ox0 && oy1 > oy0
             ? Texels(ox0 * Block, oy0 * Block, Math.Min(width, ox1 * Block), Math.Min(height, oy1 * Block), width, height)
             : default;
-        return new PictureShape(content, opaque);
     }
 
     private static Rect Texels(int x0, int y0, int x1, int y1, int width, int height) =>
