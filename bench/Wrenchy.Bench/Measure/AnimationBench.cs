@@ -75,7 +75,10 @@ internal static class AnimationBench
         return $"{Median(c):0.00} cores ({c[0]:0.00}–{c[^1]:0.00})";
     }
 
-    /// <summary>Frames a second over each run's play (presented or found unchanged), median and lowest.</summary>
+    /// <summary>
+    /// Frames a second while the CPU was sampled (the game's once-a-second frame counts there; the scene's start,
+    /// with its fade and first uploads, is the heaviest-moment figure's) or over the whole run, median and lowest.
+    /// </summary>
     private static string Fps(List<ChildRun> runs)
     {
         double[] f = [.. runs.Select(FramesPerSecond).Order()];
@@ -84,9 +87,18 @@ internal static class AnimationBench
 
     private static double FramesPerSecond(ChildRun run)
     {
+        double from = run.At("answers input") + Settle.TotalMilliseconds, to = from + Sample.TotalMilliseconds;
+        var counts = run.LinesWith("frames so far: ").Where(l => l.Ms >= from && l.Ms <= to + 1000).Select(l => Count(l.Line)).ToList();
+        if (counts.Count >= 2) return (counts[^1].Frames - counts[0].Frames) / (counts[^1].Seconds - counts[0].Seconds);
         if (run.Line("frames: ") is not string line) return double.NaN;
         string[] parts = line[(line.IndexOf("frames: ", StringComparison.Ordinal) + 8)..].Split(' ');
         return double.Parse(parts[0], CultureInfo.InvariantCulture) / double.Parse(parts[2], CultureInfo.InvariantCulture);
+    }
+
+    private static (double Frames, double Seconds) Count(string line)
+    {
+        string[] parts = line[(line.IndexOf("frames so far: ", StringComparison.Ordinal) + 15)..].Split(' ');
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 
     private static double Median(IEnumerable<double> values)
@@ -100,5 +112,6 @@ internal static class AnimationBench
         ["XDG_CACHE_HOME"] = Path.Combine(root, name, "cache"),
         ["XDG_STATE_HOME"] = Path.Combine(root, name, "state"),
         ["XDG_CONFIG_HOME"] = Path.Combine(root, name, "config"),
+        [Engine.Desktop.Hosting.FrameLoop.FrameCountSwitch] = "1",
     };
 }

@@ -48,6 +48,12 @@ internal sealed class ChildRun
         get { lock (lines) return [.. lines.Select(l => l.Line)]; }
     }
 
+    /// <summary>Every line containing <paramref name="text"/>, with when it arrived (ms from the start).</summary>
+    public IReadOnlyList<(double Ms, string Line)> LinesWith(string text)
+    {
+        lock (lines) return [.. lines.Where(l => l.Line.Contains(text, StringComparison.Ordinal))];
+    }
+
     public string? Line(string text)
     {
         lock (lines) return lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)).Line;

@@ -15,6 +15,9 @@ namespace Wrenchy.Engine.Desktop.Hosting;
 /// </summary>
 internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
 {
+    /// <summary>Set to 1 to log the frames so far once a second (the bench reads the frame rate of a stretch from it).</summary>
+    public const string FrameCountSwitch = "WRENCHY_FRAME_LOG";
+
     private static readonly TimeSpan LoadSlice = TimeSpan.FromMilliseconds(8);
     private readonly HashSet<string> reported = [];
     private readonly FramePacer pacer = new(framesPerSecond);
@@ -31,6 +34,9 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
         bool first = true;
         int presented = 0, frames = 0;
         long started = Stopwatch.GetTimestamp();
+        // For measurements: a line a second with the frames so far, to read the frame rate over any stretch of a run.
+        bool countFrames = Environment.GetEnvironmentVariable(FrameCountSwitch) == "1";
+        double nextCount = 1;
         while (true)
         {
             float seconds = pacer.Begin();
@@ -60,6 +66,11 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
                 pacer.WaitForNext();
             }
             frames++;
+            if (countFrames && Stopwatch.GetElapsedTime(started).TotalSeconds >= nextCount)
+            {
+                runtime.Log.Info(FormattableString.Invariant($"frames so far: {frames} in {Stopwatch.GetElapsedTime(started).TotalSeconds:0.000} s"));
+                nextCount++;
+            }
             if (first) runtime.Log.Info($"scene {runtime.CurrentScene} answers input ({StartedMs()} ms after the process started)");
             first = false;
             if (last) break;
