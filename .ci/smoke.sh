@@ -10,6 +10,7 @@ cd "$(dirname "$0")/.."
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+command -v xwd >/dev/null 2>&1 || missing+=(x11-apps)
 if [ ${#missing[@]} -gt 0 ]; then
   echo "smoke: installing ${missing[*]}"
   { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/tmp/wrenchy-smoke-apt.log 2>&1
@@ -80,6 +81,20 @@ if grep -qx 4 <<<"$scenes"; then
     python3 .ci/png_check.py "$narrow" "${size%x*}" "${size#*x}" || { echo "smoke: FAILED - see $narrow"; exit 1; }
     shot="$shot $narrow"
   done
+fi
+# A resized window: what the window shows (not only what was drawn) must be the game's picture at the new size.
+if grep -qx 9 <<<"$scenes" && command -v xdotool >/dev/null 2>&1 && command -v xwd >/dev/null 2>&1; then
+  echo "smoke: the album's window resized, what it shows against the game's own last frame"
+  resized=$(mktemp /tmp/wrenchy-smoke-resized-XXXXXX.png); shown=$(mktemp /tmp/wrenchy-smoke-shown-XXXXXX.xwd)
+  timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+    dotnet "$1" --scene 9 --window 1280x720 --seconds 5 --screenshot "$2" >"$3" 2>&1 & game=$!
+    w=$(timeout 60 xdotool search --sync --name "^Wrenchy$" | head -n 1)
+    sleep 1.5
+    [ -n "$w" ] && xdotool windowsize "$w" 900 600 && sleep 2 && xwd -id "$w" -silent >"$4"
+    wait "$game"' resize "$game" "$resized" "$log" "$shown" || { cat "$log"; echo "smoke: FAILED - the game exited with an error after a resize"; exit 1; }
+  python3 .ci/window_check.py "$shown" "$resized" || { echo "smoke: FAILED - the resized window does not show the game's picture (see $shown, $resized)"; exit 1; }
+else
+  echo "smoke: resize check SKIPPED - no album scene, xdotool or xwd"
 fi
 # Composition: every scene at its heaviest moment (and a moment later), the kept picture patched where frames
 # changed against every command drawn plainly; any pixel off by more than rounding fails.

@@ -46,6 +46,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     private LayerTarget? target;
     private (int Width, int Height, Mathx.Color Background) nowKey, beforeKey;
     private long texturesAt;
+    private int swapsLeft;
     private bool current, failed;
 
     /// <summary>The share of the window the last frame painted (1 when it drew straight to the window).</summary>
@@ -63,7 +64,19 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         if (failed || nowKey != beforeKey) dirty.Add(whole);
         else FrameDiff.Changes(before, beforeBoxes, now, nowBoxes, dirty, whole.Area);
         PresentedLastFrame = false;
-        if (glx.Available && UnderCover(frame, whole)) { }
+        // The driver takes a resized window's size for its back buffer only at a buffer swap: until two frames
+        // have been swapped, one drawn in place would land where the old size had it.
+        if (nowKey.Width != beforeKey.Width || nowKey.Height != beforeKey.Height) swapsLeft = 2;
+        if (glx.Available && swapsLeft > 0)
+        {
+            swapsLeft--;
+            DropUnder();
+            Raylib.ClearBackground(Premultiplied.Straight(header.Background));
+            player.Play(frame);
+            current = false;
+            LastShare = 1;
+        }
+        else if (glx.Available && UnderCover(frame, whole)) { }
         else if (glx.Available)
         {
             DropUnder();
@@ -91,6 +104,9 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         beforeBoxes.AddRange(nowBoxes);
         beforeKey = nowKey;
     }
+
+    /// <summary>Whether the next frame must be drawn and swapped even if nothing in it changed (the window was just resized).</summary>
+    public bool WantsFrame => swapsLeft > 0;
 
     /// <summary>Whether the last frame showed itself in the window (only its changed boxes); if not, the host swaps.</summary>
     public bool PresentedLastFrame { get; private set; }

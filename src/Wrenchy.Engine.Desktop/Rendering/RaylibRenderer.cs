@@ -105,7 +105,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Textures.Pump();
         frame.Build(runtime);
         ulong signature = SkipUnchanged ? FrameSignature.Of(frame) : 0;
-        DrewLastFrame = !SkipUnchanged || lastDrawn != (signature, Textures.Version);
+        DrewLastFrame = !SkipUnchanged || lastDrawn != (signature, Textures.Version) || (compose && layer.WantsFrame);
         if (!DrewLastFrame) return;
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
