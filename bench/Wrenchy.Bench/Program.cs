@@ -17,7 +17,7 @@ if (args.Length == 5 && args[0] == BareHold.ChildFlag)
 if (args.Length == 4 && args[0] == BareHold.RedrawFlag)
     return BareHold.Redraw(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Contains("--scene-costs"))
-    return SceneCostBench.Run(width, height, Int("--rounds", 3));
+    return SceneCostBench.Run(width, height, Int("--rounds", 3), args.Contains("--scene") ? Int("--scene", 0) : null);
 if (args.Contains("--playthrough-memory"))
     return PlaythroughMemoryBench.Run(width, height, Arg("--car", "1") == "all");
 if (args.Contains("--game"))

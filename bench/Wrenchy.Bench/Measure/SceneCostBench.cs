@@ -31,12 +31,13 @@ internal static class SceneCostBench
         public string Note { get; set; } = "";
     }
 
-    public static int Run(int width, int height, int rounds)
+    /// <param name="only">One scene to measure (0 measures the menu both ways), or null for every scene.</param>
+    public static int Run(int width, int height, int rounds, int? only = null)
     {
         string root = Path.Combine(Path.GetTempPath(), $"wrenchy-bench-costs-{Environment.ProcessId}");
         try
         {
-            Print(root, width, height, rounds);
+            Print(root, width, height, rounds, only);
         }
         finally
         {
@@ -46,13 +47,14 @@ internal static class SceneCostBench
         return 0;
     }
 
-    private static void Print(string root, int width, int height, int rounds)
+    private static void Print(string root, int width, int height, int rounds, int? only)
     {
         Case[] cases =
         [
             new("main menu, consent asked", SceneIds.MainMenu, false),
             .. Enumerable.Range(0, 9).Select(s => new Case(SceneIds.Name(s), s, true)),
         ];
+        cases = [.. cases.Where(c => only is null || c.Scene == only)];
         var env = GameEnv(root);
         var figures = cases.ToDictionary(c => c, _ => new Figures());
         // One pass not counted: rasterises every picture and notes each scene's list, as a second start finds them.

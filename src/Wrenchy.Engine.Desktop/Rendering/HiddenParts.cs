@@ -21,6 +21,8 @@ internal sealed class HiddenParts
     private const float MinCover = 64 * 64;
 
     private readonly List<(int Index, Rect Cover)> covers = [];
+    private readonly Dictionary<int, Rect> masks = [];
+    private Rect window;
     private Rect[] holes = [];
     private int[] counts = [];
 
@@ -40,13 +42,23 @@ internal sealed class HiddenParts
         }
         Array.Clear(counts, 0, all);
         covers.Clear();
-        var window = new Rect(0, 0, frame.Header.ScreenWidth, frame.Header.ScreenHeight);
+        window = new Rect(0, 0, frame.Header.ScreenWidth, frame.Header.ScreenHeight);
+        // Where each mask surely lets its pictures through: its opaque part passes any cutoff.
+        masks.Clear();
         for (int i = 0; i < commands.Length; i++)
         {
-            if (!Covers(commands[i], pictures[i], textures, out PictureShape shape)) continue;
-            // Only what is in the window counts: a cover past its edge would take a hole for nothing.
-            if (Cover(commands[i], shape.Opaque, window) is Rect cover) covers.Add((i, cover));
-            if (Cover(commands[i], shape.MoreOpaque, window) is Rect more) covers.Add((i, more));
+            ref readonly DrawCommand m = ref commands[i];
+            if (m.Op != DrawOp.Mask || pictures[i] is not { Missing: false } p || !Quads.Upright(m.ToScreen)) continue;
+            PictureShape ms = textures.ShapeOf(p.Art);
+            if (Cover(m, ms.Opaque, window) is Rect r && (!masks.TryGetValue(m.MaskBits, out Rect had) || Area(r) > Area(had))) masks[m.MaskBits] = r;
+        }
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (!Covers(commands[i], pictures[i], textures, out PictureShape shape, out Rect limit)) continue;
+            // Only what is in the window counts: a cover past its edge would take a hole for nothing; a masked
+            // picture covers only where its mask surely lets it through.
+            if (Cover(commands[i], shape.Opaque, limit) is Rect cover) covers.Add((i, cover));
+            if (Cover(commands[i], shape.MoreOpaque, limit) is Rect more) covers.Add((i, more));
         }
         if (covers.Count == 0) return;
         // The biggest covers first, so a command's few holes are its largest.
@@ -65,16 +77,30 @@ internal sealed class HiddenParts
         }
     }
 
-    /// <summary>Whether a command paints its picture's opaque parts opaque (untinted alpha, unclipped, upright, no shader).</summary>
-    private static bool Covers(in DrawCommand c, Sprite? picture, TextureCache textures, out PictureShape shape)
+    /// <summary>
+    /// Whether a command paints its picture's opaque parts opaque (untinted alpha, upright, no shader), and within
+    /// what: the window, or for a picture shown inside a mask the part where one of its masks is surely opaque.
+    /// </summary>
+    private bool Covers(in DrawCommand c, Sprite? picture, TextureCache textures, out PictureShape shape, out Rect limit)
     {
         shape = PictureShape.Unknown;
+        limit = window;
         if (c.Op != DrawOp.Quad || c.Texture != DrawTexture.Picture || picture is null || picture.Missing) return false;
-        if (c.Color.A < 1f || c.Clip != Engine.Rendering.MaskInteraction.None || c.Flags != DrawFlags.None || c.Shine.Showing) return false;
-        if (!Quads.Upright(c.ToScreen)) return false;
+        if (c.Color.A < 1f || c.Flags != DrawFlags.None || c.Shine.Showing || !Quads.Upright(c.ToScreen)) return false;
+        if (c.Clip == Engine.Rendering.MaskInteraction.VisibleOutsideMask) return false;
+        if (c.Clip == Engine.Rendering.MaskInteraction.VisibleInsideMask)
+        {
+            Rect? best = null;
+            foreach ((int bit, Rect r) in masks)
+                if ((bit & c.MaskBits) != 0 && (best is not Rect b || Area(r) > Area(b))) best = r;
+            if (best is not Rect through) return false;
+            limit = Intersect(window, through);
+        }
         shape = textures.ShapeOf(picture.Art);
         return shape.HasOpaque;
     }
+
+    private static float Area(Rect r) => r.Width * r.Height;
 
     /// <summary>Where a command surely paints the opaque part <paramref name="part"/>, a pixel inside, in screen pixels; null if nowhere worth it.</summary>
     private static Rect? Cover(in DrawCommand c, Rect part, Rect window)
