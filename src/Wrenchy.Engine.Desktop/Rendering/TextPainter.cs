@@ -15,7 +15,8 @@ internal sealed class TextPainter(Log log) : IDisposable
     private const int BaseSize = 96;
     private const float Spacing = 0f;
     private const float LineHeight = 1.2f;
-    private readonly List<string> lines = [];
+    private const int MaxLayouts = 256;
+    private readonly Dictionary<(string, float, float), Line[]> layouts = [];
     private Font font;
     private bool loaded, own;
 
@@ -23,21 +24,15 @@ internal sealed class TextPainter(Log log) : IDisposable
     public void Draw(string text, float fontSize, TextAlign align, Vector2 size, Matrix3x2 toScreen, Raylib_cs.Color tint)
     {
         if (string.IsNullOrWhiteSpace(text) || fontSize <= 0) return;
-        Load();
-        Wrap(text, fontSize, size.X);
-        float lineStep = fontSize * LineHeight;
-        float top = size.Y / 2 + lines.Count * lineStep / 2;
         Vector2 axis = DrawGeometry.AxisScale(toScreen);
         float screenSize = fontSize * axis.Y;
         if (screenSize < 1) return;
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
-        for (int i = 0; i < lines.Count; i++)
+        Line[] lines = Layout(text, fontSize, size.X);
+        for (int i = 0; i < lines.Length; i++)
         {
-            float width = Raylib.MeasureTextEx(font, lines[i], fontSize, Spacing).X;
-            float x = align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
-            float y = top - i * lineStep - (lineStep - fontSize) / 2;
-            Vector2 at = Vector2.Transform(new Vector2(x, y), toScreen);
-            Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, screenSize, Spacing * axis.Y, tint);
+            Vector2 at = Vector2.Transform(TopLeft(lines, i, fontSize, align, size), toScreen);
+            Raylib.DrawTextPro(font, lines[i].Words, at, Vector2.Zero, rotation, screenSize, Spacing * axis.Y, tint);
         }
     }
 
@@ -47,24 +42,28 @@ internal sealed class TextPainter(Log log) : IDisposable
     /// </summary>
     public Mathx.Rect Reach(string text, float fontSize, TextAlign align, Vector2 size, Matrix3x2 toScreen)
     {
-        if (string.IsNullOrWhiteSpace(text) || fontSize <= 0) return default;
-        Load();
-        Wrap(text, fontSize, size.X);
-        float lineStep = fontSize * LineHeight;
-        float top = size.Y / 2 + lines.Count * lineStep / 2;
-        if (fontSize * DrawGeometry.AxisScale(toScreen).Y < 1) return default;
+        if (string.IsNullOrWhiteSpace(text) || fontSize <= 0 || fontSize * DrawGeometry.AxisScale(toScreen).Y < 1) return default;
+        Line[] lines = Layout(text, fontSize, size.X);
         float margin = fontSize / 2;
         Mathx.Rect? all = null;
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lines.Length; i++)
         {
-            float width = Raylib.MeasureTextEx(font, lines[i], fontSize, Spacing).X;
-            float x = align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
-            float y = top - i * lineStep - (lineStep - fontSize) / 2;
-            var line = new Mathx.Rect(x - margin, y - fontSize - margin, width + 2 * margin, fontSize + 2 * margin);
+            Vector2 at = TopLeft(lines, i, fontSize, align, size);
+            var line = new Mathx.Rect(at.X - margin, at.Y - fontSize - margin, lines[i].Width + 2 * margin, fontSize + 2 * margin);
             Mathx.Rect screen = DrawGeometry.Bounds(line, toScreen);
             all = all is Mathx.Rect a ? Union(a, screen) : screen;
         }
         return all ?? default;
+    }
+
+    /// <summary>Where line <paramref name="i"/> starts, in the box's own units (y up): the lines are centred as a block and aligned each.</summary>
+    private static Vector2 TopLeft(Line[] lines, int i, float fontSize, TextAlign align, Vector2 size)
+    {
+        float lineStep = fontSize * LineHeight;
+        float top = size.Y / 2 + lines.Length * lineStep / 2;
+        float width = lines[i].Width;
+        float x = align switch { TextAlign.Left => 0, TextAlign.Right => size.X - width, _ => (size.X - width) / 2 };
+        return new Vector2(x, top - i * lineStep - (lineStep - fontSize) / 2);
     }
 
     private static Mathx.Rect Union(Mathx.Rect a, Mathx.Rect b)
@@ -73,9 +72,17 @@ internal sealed class TextPainter(Log log) : IDisposable
         return new Mathx.Rect(x0, y0, MathF.Max(a.XMax, b.XMax) - x0, MathF.Max(a.YMax, b.YMax) - y0);
     }
 
-    private void Wrap(string text, float fontSize, float width)
+    /// <summary>
+    /// The text wrapped to the width, each line with its measured width; kept for the texts drawn lately, since a
+    /// frame that draws measures each of its texts twice (where it reaches, then drawing it) and the next does again.
+    /// </summary>
+    private Line[] Layout(string text, float fontSize, float width)
     {
-        lines.Clear();
+        var key = (text, fontSize, width);
+        if (layouts.TryGetValue(key, out Line[]? known)) return known;
+        Load();
+        if (layouts.Count >= MaxLayouts) layouts.Clear();
+        var lines = new List<Line>();
         foreach (string paragraph in text.Split('\n'))
         {
             string line = "";
@@ -84,17 +91,25 @@ internal sealed class TextPainter(Log log) : IDisposable
                 string candidate = line.Length == 0 ? word : line + " " + word;
                 if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, fontSize, Spacing).X > width)
                 {
-                    lines.Add(line);
+                    lines.Add(Measured(line, fontSize));
                     line = word;
                 }
                 else line = candidate;
             }
-            lines.Add(line);
+            lines.Add(Measured(line, fontSize));
         }
-        // A no-break space holds its words on one line (the French "jeu ?"); the font draws it as nothing, so it is
-        // drawn as a space.
-        for (int i = 0; i < lines.Count; i++) lines[i] = lines[i].Replace('\u00A0', ' ');
+        return layouts[key] = [.. lines];
     }
+
+    // A no-break space holds its words on one line (the French "jeu ?"); the font draws it as nothing, so it is
+    // drawn as a space.
+    private Line Measured(string line, float fontSize)
+    {
+        string shown = line.Replace('\u00A0', ' ');
+        return new Line(shown, Raylib.MeasureTextEx(font, shown, fontSize, Spacing).X);
+    }
+
+    private readonly record struct Line(string Words, float Width);
 
     private void Load()
     {
