@@ -11,17 +11,17 @@ public class PictureShapeTests
     private const int Size = 128;
 
     /// <summary>A picture clear everywhere but an opaque box, with a half-clear frame round it when asked.</summary>
-    private static byte[] Picture(int x0, int y0, int x1, int y1, int soft)
+    private static byte[] Picture(int x0, int y0, int x1, int y1, int soft, int size)
     {
-        var rgba = new byte[Size * Size * 4];
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
             {
                 bool inside = x >= x0 && x < x1 && y >= y0 && y < y1;
                 bool rim = !inside && x >= x0 - soft && x < x1 + soft && y >= y0 - soft && y < y1 + soft;
                 byte a = inside ? (byte)255 : rim ? (byte)128 : (byte)0;
-                rgba[(y * Size + x) * 4] = a;
-                rgba[(y * Size + x) * 4 + 3] = a;
+                rgba[(y * size + x) * 4] = a;
+                rgba[(y * size + x) * 4 + 3] = a;
             }
         return rgba;
     }
@@ -32,32 +32,36 @@ public class PictureShapeTests
         { "a box in the middle with a soft rim", [40, 30, 90, 100], 3 },
         { "a band along the bottom", [0, 70, Size, Size], 1 },
         { "a box too small to hide anything", [60, 60, 70, 70], 0 },
+        // Not a whole number of blocks: the last column and row of blocks are part-blocks.
+        { "an odd size, opaque to its right and bottom edges", [20, 30, 131, 131], 2 },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Content_holds_every_drawn_pixel_and_opaque_only_opaque_ones(string what, int[] box, int soft)
     {
-        byte[] rgba = Picture(box[0], box[1], box[2], box[3], soft);
-        PictureShape shape = PictureShape.Of(rgba, Size, Size);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
+        int size = what.StartsWith("an odd", StringComparison.Ordinal) ? 131 : Size;
+        byte[] rgba = Picture(box[0], box[1], box[2], box[3], soft, size);
+        PictureShape shape = PictureShape.Of(rgba, size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
             {
-                byte a = rgba[(y * Size + x) * 4 + 3];
-                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+                byte a = rgba[(y * size + x) * 4 + 3];
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
                 if (a != 0) Assert.True(shape.Content.Contains(new(u, v)), $"{what}: pixel {x},{y} drawn but outside the content");
                 // Every opaque-claimed pixel is opaque, and so is every pixel within a block of it (filtering reaches that far).
                 if (!shape.HasOpaque || !shape.Opaque.Contains(new(u, v))) continue;
                 for (int dy = -PictureShape.Block; dy <= PictureShape.Block; dy++)
                     for (int dx = -PictureShape.Block; dx <= PictureShape.Block; dx++)
                     {
-                        int nx = Math.Clamp(x + dx, 0, Size - 1), ny = Math.Clamp(y + dy, 0, Size - 1);
-                        Assert.True(rgba[(ny * Size + nx) * 4 + 3] == 255, $"{what}: {x},{y} called opaque but {nx},{ny} is not");
+                        int nx = Math.Clamp(x + dx, 0, size - 1), ny = Math.Clamp(y + dy, 0, size - 1);
+                        Assert.True(rgba[(ny * size + nx) * 4 + 3] == 255, $"{what}: {x},{y} called opaque but {nx},{ny} is not");
                     }
             }
         if (what.StartsWith("opaque all", StringComparison.Ordinal)) Assert.Equal(new Engine.Mathx.Rect(0, 0, 1, 1), shape.Opaque);
         if (what.StartsWith("a band", StringComparison.Ordinal)) Assert.True(shape.Opaque.Width > 0.9f && shape.Content.Y > 0.3f, $"{what}: {shape}");
         if (what.Contains("too small", StringComparison.Ordinal)) Assert.False(shape.HasOpaque);
+        if (what.StartsWith("an odd", StringComparison.Ordinal)) Assert.True(shape.Opaque.XMax == 1 && shape.Opaque.YMax == 1, $"{what}: {shape}");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Wrenchy.Engine.Mathx;
 
 namespace Wrenchy.Engine.Desktop.Textures;
@@ -34,22 +35,47 @@ public readonly record struct PictureShape(Rect Content, Rect Opaque, Rect MoreO
         Array.Fill(blocks, (byte)2);
         var seen = new bool[bw * bh];
         ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(rgba[..(width * height * 4)]);
-        for (int y = 0; y < height; y++)
+        // Alpha is the top byte of each pixel read little-end first: AND over a block finds a pixel short of
+        // opaque, OR one not clear. Eight pixels (a block's row) are one vector; a block's rows are folded first.
+        var all = new Vector256<uint>[bw];
+        var any = new Vector256<uint>[bw];
+        int whole = Vector256.IsHardwareAccelerated ? width / Block : 0;
+        for (int by = 0; by < bh; by++)
         {
-            int row = y / Block * bw;
-            ReadOnlySpan<uint> line = pixels.Slice(y * width, width);
+            Array.Fill(all, Vector256<uint>.AllBitsSet);
+            Array.Clear(any);
+            for (int y = by * Block; y < Math.Min(height, (by + 1) * Block); y++)
+            {
+                ReadOnlySpan<uint> line = pixels.Slice(y * width, width);
+                for (int bx = 0; bx < whole; bx++)
+                {
+                    var v = Vector256.Create(line.Slice(bx * Block, Block));
+                    all[bx] &= v;
+                    any[bx] |= v;
+                }
+                for (int bx = whole; bx < bw; bx++)
+                {
+                    uint a = uint.MaxValue, o = 0;
+                    foreach (uint p in line.Slice(bx * Block, Math.Min(Block, width - bx * Block)))
+                    {
+                        a &= p;
+                        o |= p;
+                    }
+                    all[bx] &= Vector256.Create(a);
+                    any[bx] |= Vector256.Create(o);
+                }
+            }
             for (int bx = 0; bx < bw; bx++)
             {
-                // Alpha is the top byte of each pixel read little-end first: AND finds a pixel short of opaque, OR one not clear.
-                uint all = uint.MaxValue, any = 0;
-                foreach (uint p in line.Slice(bx * Block, Math.Min(Block, width - bx * Block)))
+                int b = by * bw + bx;
+                uint a = uint.MaxValue, o = 0;
+                for (int k = 0; k < Vector256<uint>.Count; k++)
                 {
-                    all &= p;
-                    any |= p;
+                    a &= all[bx][k];
+                    o |= any[bx][k];
                 }
-                int b = row + bx;
-                if (all >> 24 != 255) blocks[b] = 1;
-                if (any >> 24 != 0) seen[b] = true;
+                if (a >> 24 != 255) blocks[b] = 1;
+                if (o >> 24 != 0) seen[b] = true;
             }
         }
         int x0 = bw, y0 = bh, x1 = -1, y1 = -1;
