@@ -23,10 +23,13 @@ internal static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        // First, so that it covers the compiling the log and the configuration take.
+        string? jitNote = JitProfile.Start(options, Path.Combine(Paths.CacheDir("wrenchy"), "jit"));
         Log log = GameLog.Open(out string? logFile);
         // The version and id head every log, so a parent's log says which build it came from.
         log.Info($"wrenchy {AppIdentity.Version} ({AppIdentity.Id})");
         if (logFile is not null) log.Info($"log file: {logFile}");
+        if (jitNote is not null) log.Warning(jitNote);
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
         if (!SceneExists(options.Scene.Value, log)) return 2;
