@@ -48,7 +48,10 @@ internal static class GameLauncher
         var art = new ArtLibrary(artRoot, log);
         GameArt.Prepare(art);
         var device = new SystemDevice(log, ApplicationId, UrlSchemes);
-        return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
+        if (options.Headless) return RunHeadless(options, log, settings, art, device);
+        int exit = RunWindow(options, log, settings, art, device);
+        JitProfile.Finish();
+        return exit;
     }
 
     private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
@@ -84,7 +87,10 @@ internal static class GameLauncher
             return GameSounds.WarmUp();
         });
         runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
-        return host.Run(runtime, () => Start(runtime, options));
+        int exit = host.Run(runtime, () => Start(runtime, options));
+        // Written while the window closes.
+        JitProfile.Stop();
+        return exit;
     }
 
     private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)

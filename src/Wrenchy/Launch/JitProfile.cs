@@ -1,4 +1,5 @@
 using System.Runtime;
+using Wrenchy.Flow;
 
 namespace Wrenchy.Launch;
 
@@ -26,8 +27,28 @@ internal static class JitProfile
         ProfileOptimization.SetProfileRoot(folder);
         // One list per first scene: the menu's start and a start straight into a stage compile different methods.
         ProfileOptimization.StartProfile(FileName(options.Scene ?? Scenes.GameScenes.FirstScene));
+        recording = true;
         return null;
     }
 
     public static string FileName(int scene) => $"start-scene-{scene}.jit";
+
+    /// <summary>Whether this process records a list (written by <see cref="Stop"/>).</summary>
+    [ProcessCache("the runtime records one list per process")]
+    private static bool recording;
+
+    [ProcessCache("the runtime records one list per process")]
+    private static Task? writing;
+
+    /// <summary>
+    /// Ends the recording as the game quits, writing the list on a worker while the window closes: the runtime
+    /// would otherwise write it after the window has closed, in thousands of small writes.
+    /// </summary>
+    public static void Stop()
+    {
+        if (recording && writing is null) writing = Task.Run(() => ProfileOptimization.StartProfile(null));
+    }
+
+    /// <summary>Waits (briefly) for the list being written, so a quick quit does not leave it half written.</summary>
+    public static void Finish() => writing?.Wait(TimeSpan.FromSeconds(2));
 }
