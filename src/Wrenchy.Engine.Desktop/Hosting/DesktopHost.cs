@@ -39,8 +39,13 @@ public sealed class DesktopHost : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Opens the window; null (after a clear message on stderr and in the log) when there is no display.</summary>
-    public static DesktopHost? Open(DesktopOptions options, Log log)
+    /// <summary>
+    /// Opens the window; null (after a clear message on stderr and in the log) when there is no display.
+    /// <paramref name="settle"/>, if given, runs on this thread once the window exists and before its first frame,
+    /// and gives the options the window runs with: what only decides how it is shown (full screen, play mode's
+    /// locks) can so be worked out while the window library starts. Size and title stay those it opened with.
+    /// </summary>
+    public static DesktopHost? Open(DesktopOptions options, Log log, Func<DesktopOptions, DesktopOptions>? settle = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
@@ -65,6 +70,7 @@ public sealed class DesktopHost : IDisposable
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(fps = hz is >= 30 and <= 360 ? hz : 60);
         }
+        if (settle is not null) options = settle(options);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The first frame goes up before anything else is loaded (sound device, scene, art), so the window is never blank.
         Raylib.BeginDrawing();

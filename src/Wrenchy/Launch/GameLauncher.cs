@@ -33,11 +33,25 @@ internal static class GameLauncher
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
         if (!SceneExists(options.Scene.Value, log)) return 2;
+        if (options.Headless) return RunHeadless(options, log, Prepare(options, log));
+        // The rest is read on a worker while the window opens (the start's longest wait): only how the window
+        // is shown (full screen, play mode) depends on it, and that is settled before its first frame.
+        Task<Prepared> preparing = Task.Run(() => Prepare(options, log));
+        int exit = RunWindow(options, log, preparing);
+        JitProfile.Finish();
+        return exit;
+    }
+
+    /// <summary>What the runtime is built from: the language, the stored settings, the configuration, the art.</summary>
+    private sealed record Prepared(SettingsStore Settings, ArtLibrary Art, IDevice Device);
+
+    private static Prepared Prepare(GameOptions options, Log log)
+    {
         Words.Languages.Current = options.Language
             ?? Words.Languages.FromSystem(Environment.GetEnvironmentVariable, Words.SystemLanguage.UiName(), OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
         log.Info($"grown-ups' words in {Words.Languages.Current} ({(options.Language is null ? "the system's language" : "--lang")})");
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
-        // Read before the window opens: a parent's stored play mode decides how it opens.
+        // A parent's stored play mode decides how the window is shown.
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
         Ads.GameConfig config = Ads.GameConfig.Load(Ads.ConfigFiles.Layers(AppContext.BaseDirectory, Environment.GetEnvironmentVariable), log);
         config = Parents.ParentChoices.Over(config, settings, log);
@@ -47,26 +61,18 @@ internal static class GameLauncher
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
         GameArt.Prepare(art);
-        var device = new SystemDevice(log, ApplicationId, UrlSchemes);
-        if (options.Headless) return RunHeadless(options, log, settings, art, device);
-        int exit = RunWindow(options, log, settings, art, device);
-        JitProfile.Finish();
-        return exit;
+        return new Prepared(settings, art, new SystemDevice(log, ApplicationId, UrlSchemes));
     }
 
-    private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
+    private static int RunWindow(GameOptions options, Log log, Task<Prepared> preparing)
     {
-        bool kiosk = Ads.GameConfig.Current.Kiosk;
-        if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
         Runtime? runtime = null;
+        Prepared? prepared = null;
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth ?? 1280,
             Height = options.WindowHeight ?? 720,
-            Fullscreen = options.Fullscreen || kiosk,
-            LockFullscreen = kiosk,
-            HideCursor = kiosk && Ads.GameConfig.Current.TouchScreen,
-            CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
+            Fullscreen = options.Fullscreen,
             Mute = options.Mute,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
@@ -75,8 +81,20 @@ internal static class GameLauncher
             Cover = FaderCover.Look,
             Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
-        using DesktopHost? host = DesktopHost.Open(desktop, log);
-        if (host is null) return 1;
+        using DesktopHost? host = DesktopHost.Open(desktop, log, opened =>
+        {
+            prepared = preparing.GetAwaiter().GetResult();
+            bool kiosk = Ads.GameConfig.Current.Kiosk;
+            if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
+            return opened with
+            {
+                Fullscreen = opened.Fullscreen || kiosk,
+                LockFullscreen = kiosk,
+                HideCursor = kiosk && Ads.GameConfig.Current.TouchScreen,
+                CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
+            };
+        });
+        if (host is null || prepared is null) return 1;
         // The cover is on screen: make every sound on the worker threads while the scene is built and its
         // pictures decoded (a clip the build needs first is waited for).
         GameSounds.Cache = new Sound.ClipCache(Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
@@ -86,16 +104,16 @@ internal static class GameLauncher
             GameSounds.Cache?.DropOtherBuilds();
             return GameSounds.WarmUp();
         });
-        runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
+        runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
         int exit = host.Run(runtime, () => Start(runtime, options));
         // Written while the window closes.
         JitProfile.Stop();
         return exit;
     }
 
-    private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
+    private static int RunHeadless(GameOptions options, Log log, Prepared prepared)
     {
-        Runtime runtime = Build(log, settings, art, device, new ScriptedInput(), new NullAudioBackend(),
+        Runtime runtime = Build(log, prepared, new ScriptedInput(), new NullAudioBackend(),
             options.WindowWidth ?? 1920, options.WindowHeight ?? 1080);
         Start(runtime, options);
         while (!runtime.Device.QuitRequested && !(options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6))
@@ -104,9 +122,9 @@ internal static class GameLauncher
         return 0;
     }
 
-    private static Runtime Build(Log log, SettingsStore settings, ArtLibrary art, IDevice device, InputSource input,
-        IAudioBackend audio, int width, int height)
+    private static Runtime Build(Log log, Prepared prepared, InputSource input, IAudioBackend audio, int width, int height)
     {
+        (SettingsStore settings, ArtLibrary art, IDevice device) = prepared;
         var album = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf);
         _ = Task.Run(() =>
         {
