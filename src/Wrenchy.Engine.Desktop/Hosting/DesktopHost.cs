@@ -92,12 +92,14 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Runs frames until the game quits, the window closes or the time is up; returns the exit code.
     /// <paramref name="start"/>, if given, builds the first scene on a worker thread while the window shows the
-    /// loading cover; it must not touch the window.
+    /// loading cover; it must not touch the window. <paramref name="firstScene"/>, if given, is the scene it builds:
+    /// the pictures that scene showed when last built are read meanwhile (the variant as the registry says before
+    /// the build, so what decides it is set first).
     /// </summary>
-    public int Run(Core.Runtime runtime, Action? start = null)
+    public int Run(Core.Runtime runtime, Action? start = null, int? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return new FrameLoop(this, framesPerSecond).Run(runtime, start);
+        return new FrameLoop(this, framesPerSecond).Run(runtime, start, firstScene);
     }
 
     /// <summary>The window goes first (settings are saved as they change), then the sound, whose close is bounded.</summary>

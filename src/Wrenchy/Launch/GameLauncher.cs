@@ -105,7 +105,10 @@ internal static class GameLauncher
             return GameSounds.WarmUp();
         });
         runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
-        int exit = host.Run(runtime, () => Start(runtime, options));
+        // The chosen car before the build, as Start sets it: it decides which list of the scene's pictures is read ahead.
+        int scene = options.Scene ?? GameScenes.FirstScene;
+        GameScenes.ApplyOptions(options.Car, scene);
+        int exit = host.Run(runtime, () => Start(runtime, options), scene);
         // Written while the window closes.
         JitProfile.Stop();
         return exit;
