@@ -21,6 +21,8 @@ internal sealed class ScenePrewarm : IDisposable
     /// <summary>Beside the rasters in the art cache's folder.</summary>
     public const string HintsFile = "scene-art.txt";
 
+    private const int ReadAheadWorkers = 2;
+
     private readonly TextureCache textures;
     private readonly Log log;
     private readonly SceneArtHints hints;
@@ -50,7 +52,9 @@ internal sealed class ScenePrewarm : IDisposable
     {
         ahead?.Dispose();
         aheadScene = scene;
-        ahead = textures.BeginPrewarm(hints.For(scene, variant, height), PrewarmJob.AllWorkers);
+        // Two workers, as for the next scene's read-ahead: the build runs meanwhile, and all of them would hold
+        // half as many decoded pictures again at the peak (some 16 MB at 1080p) for no earlier first frame.
+        ahead = textures.BeginPrewarm(hints.For(scene, variant, height), ReadAheadWorkers);
     }
 
     /// <summary>Puts on the GPU what is read ahead and ready, for up to <paramref name="budget"/>; it touches no scene.</summary>
