@@ -61,6 +61,10 @@ public sealed class DesktopHost : IDisposable
         {
             return Fail(log, $"the window library could not be loaded: {e.Message}");
         }
+        finally
+        {
+            DisplayCheck.Release();
+        }
         if (!Raylib.IsWindowReady()) return Fail(log, "the window could not be opened (no usable display or OpenGL 3.3)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
