@@ -18,7 +18,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly double framesPerSecond;
 
-    private DesktopHost(DesktopOptions options, Log log, double framesPerSecond)
+    private DesktopHost(DesktopOptions options, Log log, double framesPerSecond, Task<DesktopAudio>? opening)
     {
         this.framesPerSecond = framesPerSecond;
         Options = options;
@@ -29,7 +29,7 @@ public sealed class DesktopHost : IDisposable
             log.Info("sound is muted (--mute)");
             Audio = new NullAudioBackend();
         }
-        else Audio = device = new DesktopAudio(log);
+        else Audio = device = opening?.GetAwaiter().GetResult() ?? new DesktopAudio(log);
     }
 
     public DesktopOptions Options { get; }
@@ -74,6 +74,9 @@ public sealed class DesktopHost : IDisposable
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(fps = hz is >= 30 and <= 360 ? hz : 60);
         }
+        // The sound device opens on a worker (the sound server's handshake, or the library's own device) while
+        // the first frame goes up; nothing plays before the host is made, which waits for it.
+        Task<DesktopAudio>? opening = options.Mute ? null : Task.Run(() => new DesktopAudio(log));
         if (settle is not null) options = settle(options);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The first frame goes up before anything else is loaded (sound device, scene, art), so the window is never blank.
@@ -83,7 +86,7 @@ public sealed class DesktopHost : IDisposable
         // Said as soon as the first frame is up: the icon's pictures are read after it.
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
         WindowIcon.Set(options.Icons, log);
-        return new DesktopHost(options, log, fps);
+        return new DesktopHost(options, log, fps, opening);
     }
 
     /// <summary>Said once, through the log (whose console sink puts errors on the error stream).</summary>
