@@ -79,7 +79,7 @@ public sealed class DesktopHost : IDisposable
         Task<DesktopAudio>? opening = options.Mute ? null : Task.Run(() => new DesktopAudio(log));
         if (settle is not null) options = settle(options);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        // The first frame goes up before anything else is loaded (sound device, scene, art), so the window is never blank.
+        // The first frame goes up before anything else is loaded (the scene, its art; the sound device opens meanwhile), so the window is never blank.
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
