@@ -18,7 +18,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly double framesPerSecond;
 
-    private DesktopHost(DesktopOptions options, Log log, double framesPerSecond)
+    private DesktopHost(DesktopOptions options, Log log, double framesPerSecond, Task<DesktopAudio>? opening)
     {
         this.framesPerSecond = framesPerSecond;
         Options = options;
@@ -29,7 +29,7 @@ public sealed class DesktopHost : IDisposable
             log.Info("sound is muted (--mute)");
             Audio = new NullAudioBackend();
         }
-        else Audio = device = new DesktopAudio(log);
+        else Audio = device = opening?.GetAwaiter().GetResult() ?? new DesktopAudio(log);
     }
 
     public DesktopOptions Options { get; }
@@ -39,8 +39,13 @@ public sealed class DesktopHost : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Opens the window; null (after a clear message on stderr and in the log) when there is no display.</summary>
-    public static DesktopHost? Open(DesktopOptions options, Log log)
+    /// <summary>
+    /// Opens the window; null (after a clear message on stderr and in the log) when there is no display.
+    /// <paramref name="settle"/>, if given, runs on this thread once the window exists and before its first frame,
+    /// and gives the options the window runs with: what only decides how it is shown (full screen, play mode's
+    /// locks) can so be worked out while the window library starts. Size and title stay those it opened with.
+    /// </summary>
+    public static DesktopHost? Open(DesktopOptions options, Log log, Func<DesktopOptions, DesktopOptions>? settle = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
@@ -56,6 +61,10 @@ public sealed class DesktopHost : IDisposable
         {
             return Fail(log, $"the window library could not be loaded: {e.Message}");
         }
+        finally
+        {
+            DisplayCheck.Release();
+        }
         if (!Raylib.IsWindowReady()) return Fail(log, "the window could not be opened (no usable display or OpenGL 3.3)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -65,15 +74,19 @@ public sealed class DesktopHost : IDisposable
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(fps = hz is >= 30 and <= 360 ? hz : 60);
         }
+        // The sound device opens on a worker (the sound server's handshake, or the library's own device) while
+        // the first frame goes up; nothing plays before the host is made, which waits for it.
+        Task<DesktopAudio>? opening = options.Mute ? null : Task.Run(() => new DesktopAudio(log));
+        if (settle is not null) options = settle(options);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        // The first frame goes up before anything else is loaded (sound device, scene, art), so the window is never blank.
+        // The first frame goes up before anything else is loaded (the scene, its art; the sound device opens meanwhile), so the window is never blank.
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
         // Said as soon as the first frame is up: the icon's pictures are read after it.
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
         WindowIcon.Set(options.Icons, log);
-        return new DesktopHost(options, log, fps);
+        return new DesktopHost(options, log, fps, opening);
     }
 
     /// <summary>Said once, through the log (whose console sink puts errors on the error stream).</summary>
@@ -86,12 +99,14 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Runs frames until the game quits, the window closes or the time is up; returns the exit code.
     /// <paramref name="start"/>, if given, builds the first scene on a worker thread while the window shows the
-    /// loading cover; it must not touch the window.
+    /// loading cover; it must not touch the window. <paramref name="firstScene"/>, if given, is the scene it builds:
+    /// the pictures that scene showed when last built are read meanwhile (the variant as the registry says before
+    /// the build, so what decides it is set first).
     /// </summary>
-    public int Run(Core.Runtime runtime, Action? start = null)
+    public int Run(Core.Runtime runtime, Action? start = null, int? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return new FrameLoop(this, framesPerSecond).Run(runtime, start);
+        return new FrameLoop(this, framesPerSecond).Run(runtime, start, firstScene);
     }
 
     /// <summary>The window goes first (settings are saved as they change), then the sound, whose close is bounded.</summary>

@@ -34,7 +34,21 @@ public static class DisplayCheck
         return false;
     }
 
-    /// <summary>Opens and closes a connection to the X server; null when it answers, else what went wrong.</summary>
+    /// <summary>The check's connection, kept until the window has its own (see <see cref="Release"/>).</summary>
+    private static nint held;
+
+    /// <summary>
+    /// Closes the check's connection; called once the window library has opened its own. Closed before that, an
+    /// X server with no other client (Xvfb, as the tests and benches run it) resets itself, and the window's own
+    /// connection waits for the reset: some 30-40 ms of every start.
+    /// </summary>
+    public static void Release()
+    {
+        nint connection = Interlocked.Exchange(ref held, 0);
+        if (connection != 0) X11Native.XCloseDisplay(connection);
+    }
+
+    /// <summary>Opens a connection to the X server (kept until <see cref="Release"/>); null when it answers, else what went wrong.</summary>
     internal static string? CanOpenX(string display)
     {
         var probe = Task.Run(() =>
@@ -48,7 +62,8 @@ public static class DisplayCheck
                     {
                         nint connection = X11Native.XOpenDisplay(p);
                         if (connection == 0) return "the X server does not answer or refuses the connection";
-                        X11Native.XCloseDisplay(connection);
+                        nint earlier = Interlocked.Exchange(ref held, connection);
+                        if (earlier != 0) X11Native.XCloseDisplay(earlier);
                         return null;
                     }
                 }

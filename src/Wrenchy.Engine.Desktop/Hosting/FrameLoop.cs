@@ -23,12 +23,14 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
     private readonly FramePacer pacer = new(framesPerSecond);
     private readonly WindowWatch watch = new();
 
-    public int Run(Runtime runtime, Action? start)
+    public int Run(Runtime runtime, Action? start, int? firstScene)
     {
         DesktopOptions options = host.Options;
         var rasterizer = new ArtRasterizer(new RasterDiskCache(options.ArtCacheDir), runtime.Log);
         using var textures = new TextureCache(runtime.Art, rasterizer);
         using var renderer = new RaylibRenderer(textures, runtime.Log) { SkipUnchanged = true };
+        // Read while the scene is built: its build decides nothing about which pictures it showed last time.
+        if (firstScene is int scene) renderer.ReadAhead(scene, runtime.Scenes.VariantOf(scene), runtime.Screen.Height);
         if (!Load(runtime, renderer, start)) return 0;
         int exit = 0;
         bool first = true;
@@ -94,7 +96,8 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
                 building.Wait(TimeSpan.FromSeconds(10));
                 return false;
             }
-            if (building.IsCompleted && renderer.LoadStep(runtime, LoadSlice)) return true;
+            if (!building.IsCompleted) renderer.LoadAhead(LoadSlice);
+            else if (renderer.LoadStep(runtime, LoadSlice)) return true;
             Raylib.BeginDrawing();
             CoverPainter.Draw(host.Options.Cover);
             Raylib.EndDrawing();

@@ -98,6 +98,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return prewarm.Step(runtime, wait);
     }
 
+    /// <summary>Starts reading a scene's pictures, as last listed, before it is built (see <see cref="ScenePrewarm.ReadAhead"/>).</summary>
+    public void ReadAhead(int scene, int variant, int height) => prewarm.ReadAhead(scene, variant, height);
+
+    /// <summary>Puts on the GPU what is read ahead and ready; safe while the scene is being built, as it reads no scene.</summary>
+    public void LoadAhead(TimeSpan budget) => prewarm.LoadAhead(budget);
+
     public void Render(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

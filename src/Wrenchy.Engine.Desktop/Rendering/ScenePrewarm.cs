@@ -21,6 +21,8 @@ internal sealed class ScenePrewarm : IDisposable
     /// <summary>Beside the rasters in the art cache's folder.</summary>
     public const string HintsFile = "scene-art.txt";
 
+    private const int ReadAheadWorkers = 2;
+
     private readonly TextureCache textures;
     private readonly Log log;
     private readonly SceneArtHints hints;
@@ -29,6 +31,8 @@ internal sealed class ScenePrewarm : IDisposable
     private Runtime? watched;
     private Sprite[]? pending;
     private PrewarmJob? job;
+    private PrewarmJob? ahead;
+    private int aheadScene;
     private int asking;
     private Stopwatch clock = new();
 
@@ -38,6 +42,25 @@ internal sealed class ScenePrewarm : IDisposable
         this.log = log;
         hints = new SceneArtHints(textures.CacheFolder is string folder ? Path.Combine(folder, HintsFile) : null, log);
         prefetch = new NextScenePrefetch(textures, hints, log);
+    }
+
+    /// <summary>
+    /// Starts reading the pictures <paramref name="scene"/> asked for when last built (the hints), before it is
+    /// built: the window's first scene, whose build would otherwise be waited for before any picture is read.
+    /// </summary>
+    public void ReadAhead(int scene, int variant, int height)
+    {
+        ahead?.Dispose();
+        aheadScene = scene;
+        // Two workers, as for the next scene's read-ahead: the build runs meanwhile, and all of them would hold
+        // half as many decoded pictures again at the peak (some 16 MB at 1080p) for no earlier first frame.
+        ahead = textures.BeginPrewarm(hints.For(scene, variant, height), ReadAheadWorkers);
+    }
+
+    /// <summary>Puts on the GPU what is read ahead and ready, for up to <paramref name="budget"/>; it touches no scene.</summary>
+    public void LoadAhead(TimeSpan budget)
+    {
+        if (ahead is not null) textures.Upload(ahead, budget, budget);
     }
 
     /// <summary>Called before each frame is drawn: warms the art of a scene loaded since the last frame, waiting for it.</summary>
@@ -57,6 +80,13 @@ internal sealed class ScenePrewarm : IDisposable
         if (pending is Sprite[] asked)
         {
             pending = null;
+            if (ahead is not null)
+            {
+                // The rest of what was read ahead is in flight already; a scene other than the one read for drops it.
+                if (aheadScene == runtime.CurrentScene) while (!textures.Upload(ahead, TimeSpan.FromMilliseconds(100))) { }
+                ahead.Dispose();
+                ahead = null;
+            }
             job?.Dispose();
             clock = Stopwatch.StartNew();
             prefetch.SceneLoaded(runtime.CurrentScene);
@@ -123,6 +153,8 @@ internal sealed class ScenePrewarm : IDisposable
     public void Dispose()
     {
         prefetch.Dispose();
+        ahead?.Dispose();
+        ahead = null;
         job?.Dispose();
         job = null;
         if (watched is not null) watched.SceneLoaded -= OnSceneLoaded;

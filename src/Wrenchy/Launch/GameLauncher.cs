@@ -23,18 +23,35 @@ internal static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        // First, so that it covers the compiling the log and the configuration take.
+        string? jitNote = JitProfile.Start(options, Path.Combine(Paths.CacheDir("wrenchy"), "jit"));
         Log log = GameLog.Open(out string? logFile);
         // The version and id head every log, so a parent's log says which build it came from.
         log.Info($"wrenchy {AppIdentity.Version} ({AppIdentity.Id})");
         if (logFile is not null) log.Info($"log file: {logFile}");
+        if (jitNote is not null) log.Warning(jitNote);
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
         if (!SceneExists(options.Scene.Value, log)) return 2;
+        if (options.Headless) return RunHeadless(options, log, Prepare(options, log));
+        // The rest is read on a worker while the window opens (the start's longest wait): only how the window
+        // is shown (full screen, play mode) depends on it, and that is settled before its first frame.
+        Task<Prepared> preparing = Task.Run(() => Prepare(options, log));
+        int exit = RunWindow(options, log, preparing);
+        JitProfile.Finish();
+        return exit;
+    }
+
+    /// <summary>What the runtime is built from: the language, the stored settings, the configuration, the art.</summary>
+    private sealed record Prepared(SettingsStore Settings, ArtLibrary Art, IDevice Device);
+
+    private static Prepared Prepare(GameOptions options, Log log)
+    {
         Words.Languages.Current = options.Language
             ?? Words.Languages.FromSystem(Environment.GetEnvironmentVariable, Words.SystemLanguage.UiName(), OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
         log.Info($"grown-ups' words in {Words.Languages.Current} ({(options.Language is null ? "the system's language" : "--lang")})");
         string settingsDir = options.SettingsDir ?? Paths.ConfigDir("wrenchy");
-        // Read before the window opens: a parent's stored play mode decides how it opens.
+        // A parent's stored play mode decides how the window is shown.
         var settings = new SettingsStore(Path.Combine(settingsDir, "settings.json"), log);
         Ads.GameConfig config = Ads.GameConfig.Load(Ads.ConfigFiles.Layers(AppContext.BaseDirectory, Environment.GetEnvironmentVariable), log);
         config = Parents.ParentChoices.Over(config, settings, log);
@@ -44,23 +61,18 @@ internal static class GameLauncher
         if (!Directory.Exists(artRoot)) log.Warning($"art folder '{artRoot}' not found; pictures show stand-ins");
         var art = new ArtLibrary(artRoot, log);
         GameArt.Prepare(art);
-        var device = new SystemDevice(log, ApplicationId, UrlSchemes);
-        return options.Headless ? RunHeadless(options, log, settings, art, device) : RunWindow(options, log, settings, art, device);
+        return new Prepared(settings, art, new SystemDevice(log, ApplicationId, UrlSchemes));
     }
 
-    private static int RunWindow(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
+    private static int RunWindow(GameOptions options, Log log, Task<Prepared> preparing)
     {
-        bool kiosk = Ads.GameConfig.Current.Kiosk;
-        if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
         Runtime? runtime = null;
+        Prepared? prepared = null;
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth ?? 1280,
             Height = options.WindowHeight ?? 720,
-            Fullscreen = options.Fullscreen || kiosk,
-            LockFullscreen = kiosk,
-            HideCursor = kiosk && Ads.GameConfig.Current.TouchScreen,
-            CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
+            Fullscreen = options.Fullscreen,
             Mute = options.Mute,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
@@ -69,8 +81,20 @@ internal static class GameLauncher
             Cover = FaderCover.Look,
             Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
-        using DesktopHost? host = DesktopHost.Open(desktop, log);
-        if (host is null) return 1;
+        using DesktopHost? host = DesktopHost.Open(desktop, log, opened =>
+        {
+            prepared = preparing.GetAwaiter().GetResult();
+            bool kiosk = Ads.GameConfig.Current.Kiosk;
+            if (kiosk) log.Info($"play mode (set by {LogText.Escape(Ads.GameConfig.Current.SourceOf("kiosk"))}): full screen; leaving the game or opening a link asks the parental gate");
+            return opened with
+            {
+                Fullscreen = opened.Fullscreen || kiosk,
+                LockFullscreen = kiosk,
+                HideCursor = kiosk && Ads.GameConfig.Current.TouchScreen,
+                CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
+            };
+        });
+        if (host is null || prepared is null) return 1;
         // The cover is on screen: make every sound on the worker threads while the scene is built and its
         // pictures decoded (a clip the build needs first is waited for).
         GameSounds.Cache = new Sound.ClipCache(Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
@@ -80,13 +104,19 @@ internal static class GameLauncher
             GameSounds.Cache?.DropOtherBuilds();
             return GameSounds.WarmUp();
         });
-        runtime = Build(log, settings, art, device, host.Input, host.Audio, host.Width, host.Height);
-        return host.Run(runtime, () => Start(runtime, options));
+        runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
+        // The chosen car before the build, as Start sets it: it decides which list of the scene's pictures is read ahead.
+        int scene = options.Scene ?? GameScenes.FirstScene;
+        GameScenes.ApplyOptions(options.Car, scene);
+        int exit = host.Run(runtime, () => Start(runtime, options), scene);
+        // Written while the window closes.
+        JitProfile.Stop();
+        return exit;
     }
 
-    private static int RunHeadless(GameOptions options, Log log, SettingsStore settings, ArtLibrary art, IDevice device)
+    private static int RunHeadless(GameOptions options, Log log, Prepared prepared)
     {
-        Runtime runtime = Build(log, settings, art, device, new ScriptedInput(), new NullAudioBackend(),
+        Runtime runtime = Build(log, prepared, new ScriptedInput(), new NullAudioBackend(),
             options.WindowWidth ?? 1920, options.WindowHeight ?? 1080);
         Start(runtime, options);
         while (!runtime.Device.QuitRequested && !(options.Seconds is double s && runtime.Time.UnscaledTotal >= s - 1e-6))
@@ -95,9 +125,9 @@ internal static class GameLauncher
         return 0;
     }
 
-    private static Runtime Build(Log log, SettingsStore settings, ArtLibrary art, IDevice device, InputSource input,
-        IAudioBackend audio, int width, int height)
+    private static Runtime Build(Log log, Prepared prepared, InputSource input, IAudioBackend audio, int width, int height)
     {
+        (SettingsStore settings, ArtLibrary art, IDevice device) = prepared;
         var album = new PhotoAlbum(PicturesFolder.Of("Wrenchy"), art.PathOf);
         _ = Task.Run(() =>
         {
