@@ -61,7 +61,8 @@ internal static class PlaythroughMemoryBench
         var peaks = new List<double>();
         for (int i = 0; i < rounds.Length; i++) peaks.Add(route.PeakRss(rounds[i], i + 1 < rounds.Length ? rounds[i + 1] : double.MaxValue));
         // Car selection a second after it opens, each time: where a creep shows first.
-        double[] selection = [.. loads.Where(l => l.Scene == SceneIds.CarSelection).Select(l => (double)route.PeakRss(l.Ms + 900, l.Ms + 1100))];
+        // The last visit ends the run within that second: it has no sample.
+        double[] selection = [.. loads.Where(l => l.Scene == SceneIds.CarSelection).Select(l => (double)route.PeakRss(l.Ms + 900, l.Ms + 1100)).Where(p => p > 0)];
         Console.WriteLine("    peak of each car's round: " + string.Join(", ", peaks.Select(p => $"{SceneCostBench.Mb(p):0}")) + " MB"
             + (peaks.Count > 1 ? $"  -> largest later / first {peaks.Skip(1).Max() / peaks[0]:0.000} x" : ""));
         Console.WriteLine("    car selection resident, each visit: " + string.Join(", ", selection.Select(p => $"{SceneCostBench.Mb(p):0}")) + " MB");

@@ -20,11 +20,17 @@ public sealed partial class Loading
 
     protected override void OnStart() => StartFillBar();
 
+    /// <summary>Whether the panel with room for the banner is the one shown (the scene's build asks too, to list only its car).</summary>
+    public static bool ShowsAdPanel(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Device.IsNetworkReachable && MobAdsNetwork.instance is { IsDestroyed: false };
+    }
+
     /// <summary>Fills the bar in two halves, asking for an interstitial half way and hiding the banner at the end.</summary>
     public void StartFillBar()
     {
-        bool ads = MobAdsNetwork.instance is { IsDestroyed: false };
-        (Runtime.Device.IsNetworkReachable && ads ? loadingAD : loading)?.SetActive(true);
+        (ShowsAdPanel(Runtime) ? loadingAD : loading)?.SetActive(true);
         if (fill is null) Runtime.Log.Warning("loading screen has no bar; it waits all the same");
         Fill(0.5f, nameof(HalfWay), HalfWay);
         MobAdsNetwork.instance?.showBanner();

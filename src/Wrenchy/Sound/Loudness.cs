@@ -15,15 +15,19 @@ internal static class Loudness
         var shelf = Biquad.HighShelf(1682f, 0.707f, 4f);
         var rumble = Biquad.HighPass(38f, 0.5f);
         int window = Math.Max(1, (int)(Window * rate));
-        var squares = new double[samples.Length];
+        // Only the last window's squares are needed: a ring of them, not one per sample (a section of the score
+        // read from the cache is millions of samples, and that array was garbage on the large-object heap).
+        var squares = new double[Math.Min(window, Math.Max(1, samples.Length))];
         double sum = 0, loudest = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0, slot = 0; i < samples.Length; i++)
         {
             double y = rumble.Process(shelf.Process(samples[i]));
-            squares[i] = y * y;
-            sum += squares[i];
-            if (i >= window) sum -= squares[i - window];
+            double leaving = squares[slot];
+            squares[slot] = y * y;
+            sum += squares[slot];
+            if (i >= window) sum -= leaving;
             loudest = Math.Max(loudest, sum);
+            if (++slot == squares.Length) slot = 0;
         }
 
         // A clip shorter than the window is heard as that much sound in one window.

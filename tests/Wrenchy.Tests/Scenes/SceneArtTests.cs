@@ -41,4 +41,18 @@ public partial class SceneArtTests
         if (scene == SceneIds.Decoration) Assert.Equal([DecorationArt.Painted(chosen, DecorationArt.OwnPaint[chosen.Index])], paints);
         if (scene == SceneIds.FinalDrive) Assert.Equal([DecorationArt.Painted(chosen, 3)], paints);
     }
+
+    [Theory]
+    [InlineData(true, "LoadingAD")]     // from the menu, online: the panel below the banner
+    [InlineData(false, "LoadingPlain")] // offline
+    public void The_loading_screen_lists_the_car_of_the_panel_it_shows_and_not_the_other(bool online, string shown)
+    {
+        var host = FrontEndFixture.Start(online: online);
+        host.Runtime.LoadScene(SceneIds.Loading);
+        host.Step(2);
+        string[] cars = [.. host.Runtime.Art.SceneArt.Select(s => s.Art).Where(a => a.StartsWith("cars/", StringComparison.Ordinal))];
+        Assert.True(host.Named(shown).ActiveSelf);
+        string shownCar = host.Named(shown).FindChild("Car")!.GetComponent<Engine.Ui.Image>()!.Sprite!.Art;
+        Assert.Equal([shownCar], cars);
+    }
 }

@@ -18,6 +18,18 @@ public class MixingTests
         Assert.InRange(Loudness.Max(Sine(hz, amp, seconds)), expected - 1f, expected + 1f);
 
     [Theory]
+    [InlineData(2f, 0.5f, 1f)]     // long silences between
+    [InlineData(0f, 0.3f, 0.15f)]  // a gap just longer than the window
+    [InlineData(1.03f, 0.02f, 0.5f)] // bursts shorter than the window, off its grid
+    public void Loudness_slides_its_window_so_two_bursts_read_as_one(float before, float burst, float gap)
+    {
+        float[] sound = Sine(1000f, 0.5f, burst);
+        float[] clip = [.. new float[(int)(before * SynthTrack.Rate)], .. sound, .. new float[(int)(gap * SynthTrack.Rate)], .. sound];
+
+        Assert.Equal(Loudness.Max(sound), Loudness.Max(clip), 0.01f);
+    }
+
+    [Theory]
     [InlineData(0.9f, -20f)] // a loud mix comes down
     [InlineData(0.01f, -20f)] // a quiet recipe comes up
     [InlineData(0.3f, -30f)]

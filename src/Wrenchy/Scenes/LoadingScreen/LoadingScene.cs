@@ -23,8 +23,10 @@ public static class LoadingScene
         Sprite(rt, "Street", "front/menu-bg", Vector2.Zero, -100);
         SceneObject canvas = Canvas(rt);
         var loading = rt.CreateObject("Loading").AddComponent<Loading>();
-        loading.loadingAD = Panel(rt, canvas, "LoadingAD", top: 40, carArt: "cars/car2-happy");
-        loading.loading = Panel(rt, canvas, "LoadingPlain", top: 80, carArt: "cars/car3-happy");
+        // Only one panel is ever shown: the other's car stays off the scene's list, so it is not read for nothing.
+        bool ad = Loading.ShowsAdPanel(rt);
+        using (rt.Art.Unlisted(!ad)) loading.loadingAD = Panel(rt, canvas, "LoadingAD", top: 40, carArt: "cars/car2-happy");
+        using (rt.Art.Unlisted(ad)) loading.loading = Panel(rt, canvas, "LoadingPlain", top: 80, carArt: "cars/car3-happy");
 
         Image(rt, "BarFrame", "front/bar-frame", canvas, new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(1000, 120));
         SceneObject bar = Image(rt, "BarFill", "front/bar-fill", canvas, new Vector2(0.5f, 0), new Vector2(0, 219), new Vector2(950, 64));
