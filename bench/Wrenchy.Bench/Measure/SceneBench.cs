@@ -83,7 +83,20 @@ internal static class SceneBench
         Console.WriteLine($"      engine {h.EngineMs:0.00} ms  bare {h.BareMs:0.00} ms ({h.Draws} draws)  -> {h.EngineMs / h.BareMs:0.00} x;  every command drawn {h.PlainMs:0.00} ms -> {h.PlainMs / h.BareMs:0.00} x");
         Console.WriteLine($"      CPU a frame: engine {h.EngineCpuMs:0.00} ms  bare {h.BareCpuMs:0.00} ms  -> {h.EngineCpuMs / h.BareCpuMs:0.00} x;  every command drawn {h.PlainCpuMs:0.00} ms -> {h.PlainCpuMs / h.BareCpuMs:0.00} x");
 
-        while (!play.Done) play.Frame();
+        // The rest of the scene at a player's pace, as the window's frames do it: the last scene's textures freed a
+        // few at a time and the next scene's pictures read ahead, so the change is timed as a player meets it.
+        long due = Stopwatch.GetTimestamp();
+        while (!play.Done)
+        {
+            play.Frame();
+            // The change's clock started in the frame that asked for it: it goes straight on to the change.
+            if (play.Done) break;
+            renderer.Textures.Pump();
+            renderer.LoadStep(play.Runtime, TimeSpan.Zero);
+            due += Stopwatch.Frequency / 60;
+            TimeSpan left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due);
+            if (left > TimeSpan.Zero) Thread.Sleep(left);
+        }
         if (play.Requested is int next) Console.WriteLine($"      change to scene {next} {SceneIds.Name(next)}: {Change(play, scene, renderer):0.0} ms{Pictures()}");
         else Console.WriteLine("      the scripted player did not leave the scene");
     }
