@@ -15,7 +15,13 @@ public sealed class ClipCache(string folder)
 
     private const int HeaderBytes = sizeof(int);
 
-    /// <summary>Removes the clips that earlier builds kept beside this build's folder.</summary>
+    /// <summary>A temporary file older than this was left by a run that quit mid-write; a live run's is younger.</summary>
+    public static readonly TimeSpan StaleTemp = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// Removes the clips that earlier builds kept beside this build's folder, and the temporary files of runs that
+    /// quit while writing a clip (the game does not wait for a long clip's write to end before it exits).
+    /// </summary>
     public void DropOtherBuilds()
     {
         try
@@ -24,6 +30,9 @@ public sealed class ClipCache(string folder)
             if (parent is null || !Directory.Exists(parent)) return;
             foreach (string other in Directory.GetDirectories(parent))
                 if (!string.Equals(Path.GetFullPath(other), Path.GetFullPath(folder), StringComparison.Ordinal)) Directory.Delete(other, recursive: true);
+            if (!Directory.Exists(folder)) return;
+            foreach (string temp in Directory.GetFiles(folder, "*.tmp"))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleTemp) File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

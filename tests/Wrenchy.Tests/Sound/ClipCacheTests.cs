@@ -25,6 +25,22 @@ public sealed class ClipCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(root, "this-build"), "*.tmp"));
     }
 
+    [Fact]
+    public void A_temporary_file_left_by_a_run_that_quit_mid_write_goes_and_a_live_one_stays()
+    {
+        string folder = Path.Combine(root, "this-build");
+        var cache = new ClipCache(folder);
+        cache.Save(new AudioClip("chime", [0f, 0.25f], ClipCache.SampleRate));
+        string left = Path.Combine(folder, "music-1.f32.4242.tmp"), writing = Path.Combine(folder, "music-2.f32.4343.tmp");
+        File.WriteAllBytes(left, [1, 2, 3]);
+        File.SetLastWriteTimeUtc(left, DateTime.UtcNow - ClipCache.StaleTemp - TimeSpan.FromMinutes(1));
+        File.WriteAllBytes(writing, [1, 2, 3]);
+        cache.DropOtherBuilds();
+        Assert.False(File.Exists(left));
+        Assert.True(File.Exists(writing));
+        Assert.NotNull(cache.TryLoad("chime"));
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[0])]
