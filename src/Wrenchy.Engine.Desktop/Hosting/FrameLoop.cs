@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Desktop.Rendering;
@@ -143,11 +144,35 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
         renderer.Render(runtime);
     }
 
+    /// <summary>
+    /// Milliseconds since the process started. On Linux read from /proc (the process's start in clock ticks since
+    /// boot, against the seconds since boot): asking the runtime's process class would load two assemblies in the
+    /// very frame a start is timed by.
+    /// </summary>
     private static long StartedMs()
     {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                string stat = File.ReadAllText("/proc/self/stat");
+                // The fields after the command's closing parenthesis; the start time is the 22nd field of the line.
+                string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                double startTicks = double.Parse(fields[19], CultureInfo.InvariantCulture);
+                double uptime = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
+                return (long)((uptime - startTicks / ClockTicksPerSecond) * 1000);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+            {
+                // Fall back to the runtime's own figure.
+            }
+        }
         using Process self = Process.GetCurrentProcess();
         return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
     }
+
+    /// <summary>The kernel's clock ticks a second for /proc's times (USER_HZ, 100 on every Linux the game runs on).</summary>
+    private const double ClockTicksPerSecond = 100;
 
     private static void ApplyCursor(bool visible)
     {
