@@ -35,7 +35,7 @@ internal static class GameBench
         StartQuitBench.Print(() => Game(game, small, 1280, 720, 0.01), () => Game(game, small, 1280, 720, 0.01),
             () => Bare("first", smallArt, 1280, 720), Rounds);
         ChildRun warm = Game(game, small, 1280, 720, 0.01);
-        Console.WriteLine($"    sounds made in the scene build: {Sounds(warm):0} ms of the warm start");
+        Console.WriteLine($"    the scene build (input ready to scene loaded): {Build(warm):0} ms of the warm start");
 
         var big = Env(root, "big");
         Game(game, big, width, height, 0.01);
@@ -59,7 +59,7 @@ internal static class GameBench
     }
 
     /// <summary>The time between the sound device line and the scene built: the build, nearly all of it synthesis.</summary>
-    private static double Sounds(ChildRun run) => run.At("scene 4 loaded") - run.At("input:");
+    private static double Build(ChildRun run) => run.At("scene 4 loaded") - run.At("input:");
 
     private static int Count(Dictionary<string, string> env) =>
         Directory.EnumerateFiles(Path.Combine(env["XDG_CACHE_HOME"], "wrenchy", "art"), "*.png").Count();
