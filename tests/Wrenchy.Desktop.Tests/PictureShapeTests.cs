@@ -34,6 +34,8 @@ public class PictureShapeTests
         { "a box too small to hide anything", [60, 60, 70, 70], 0 },
         // Not a whole number of blocks: the last column and row of blocks are part-blocks.
         { "an odd size, opaque to its right and bottom edges", [20, 30, 131, 131], 2 },
+        // A road with a tall house on it: a second stretch, none of it reaching into the sky beside the house.
+        { "a skyline", [0, 60, 128, 128], 0 },
     };
 
     [Theory]
@@ -42,6 +44,9 @@ public class PictureShapeTests
     {
         int size = what.StartsWith("an odd", StringComparison.Ordinal) ? 131 : Size;
         byte[] rgba = Picture(box[0], box[1], box[2], box[3], soft, size);
+        if (what == "a skyline")
+            for (int y = 8; y < 60; y++)
+                for (int x = 8; x < 56; x++) rgba[(y * size + x) * 4 + 3] = rgba[(y * size + x) * 4] = 255;
         PictureShape shape = PictureShape.Of(rgba, size, size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -50,7 +55,7 @@ public class PictureShapeTests
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
                 if (a != 0) Assert.True(shape.Content.Contains(new(u, v)), $"{what}: pixel {x},{y} drawn but outside the content");
                 // Every opaque-claimed pixel is opaque, and so is every pixel within a block of it (filtering reaches that far).
-                if (!shape.HasOpaque || !shape.Opaque.Contains(new(u, v))) continue;
+                if (!shape.Opaque.Contains(new(u, v)) && !shape.MoreOpaque.Contains(new(u, v))) continue;
                 for (int dy = -PictureShape.Block; dy <= PictureShape.Block; dy++)
                     for (int dx = -PictureShape.Block; dx <= PictureShape.Block; dx++)
                     {
@@ -61,6 +66,7 @@ public class PictureShapeTests
         if (what.StartsWith("opaque all", StringComparison.Ordinal)) Assert.Equal(new Engine.Mathx.Rect(0, 0, 1, 1), shape.Opaque);
         if (what.StartsWith("a band", StringComparison.Ordinal)) Assert.True(shape.Opaque.Width > 0.9f && shape.Content.Y > 0.3f, $"{what}: {shape}");
         if (what.Contains("too small", StringComparison.Ordinal)) Assert.False(shape.HasOpaque);
+        if (what == "a skyline") Assert.True(shape.MoreOpaque.Width > 0, $"{what}: {shape}");
         if (what.StartsWith("an odd", StringComparison.Ordinal)) Assert.True(shape.Opaque.XMax == 1 && shape.Opaque.YMax == 1, $"{what}: {shape}");
     }
 
