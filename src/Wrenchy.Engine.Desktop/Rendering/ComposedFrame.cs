@@ -67,28 +67,21 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         // The driver takes a resized window's size for its back buffer only at a buffer swap: until two frames
         // have been swapped, one drawn in place would land where the old size had it.
         if (nowKey.Width != beforeKey.Width || nowKey.Height != beforeKey.Height) swapsLeft = 2;
-        if (glx.Available && swapsLeft > 0)
+        if (glx.Available)
         {
-            swapsLeft--;
-            DropUnder();
-            Raylib.ClearBackground(Premultiplied.Straight(header.Background));
-            player.Play(frame);
-            current = false;
-            LastShare = 1;
+            if (swapsLeft > 0)
+            {
+                swapsLeft--;
+                DropUnder();
+                DrawStraight(frame);
+            }
+            else if (!UnderCover(frame, whole))
+            {
+                DropUnder();
+                InPlace(frame, whole, screen);
+            }
         }
-        else if (glx.Available && UnderCover(frame, whole)) { }
-        else if (glx.Available)
-        {
-            DropUnder();
-            InPlace(frame, whole, screen);
-        }
-        else if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0))
-        {
-            Raylib.ClearBackground(Premultiplied.Straight(header.Background));
-            player.Play(frame);
-            current = false;
-            LastShare = 1;
-        }
+        else if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0)) DrawStraight(frame);
         else
         {
             Patch(frame, whole);
@@ -103,6 +96,15 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         before.AddRange(now);
         beforeBoxes.AddRange(nowBoxes);
         beforeKey = nowKey;
+    }
+
+    /// <summary>Every command drawn into the window as it is, for the host to swap; the kept picture is then not this frame's.</summary>
+    private void DrawStraight(DrawList frame)
+    {
+        Raylib.ClearBackground(Premultiplied.Straight(frame.Header.Background));
+        player.Play(frame);
+        current = false;
+        LastShare = 1;
     }
 
     /// <summary>Whether the next frame must be drawn and swapped even if nothing in it changed (the window was just resized).</summary>

@@ -77,9 +77,8 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
                     masks.WriteGroup(c.MaskBits);
                     shaders.SetCutoff(c.Cutoff);
                     // A mask's clear pixels are below any cutoff and write nothing, so a composed frame leaves them out.
-                    if (hidden is not null && c.Cutoff > 0 && pictures[i] is { Missing: false } shape && c.Texture == DrawTexture.Picture)
-                        Quads.Draw(TextureOf(c, shape), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White, textures.ShapeOf(shape.Art), []);
-                    else Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White);
+                    PictureShape clear = hidden is not null && c.Cutoff > 0 ? ShapeOf(c, pictures[i]) : PictureShape.Unknown;
+                    Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White, clear, []);
                     break;
                 default:
                     if (c.Op == DrawOp.Text && culled) Scissored(c, pictures[i], texts[i], boxes[i]);
@@ -130,15 +129,18 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
             int n = RadialFill.Rim(c.Local, c.Sweep, c.Origin, c.Has(DrawFlags.Clockwise), rim);
             Quads.Fan(texture, c.Local, c.Local.Center, rim.AsSpan(0, n), c.ToScreen, Premultiplied.Of(c.Color));
         }
-        else if (hidden is not null && c.Op == DrawOp.Quad)
+        else
         {
             // Only a plain picture is trimmed to its drawn part: a shader might light its clear pixels.
-            bool plain = !shine && !grey && picture is { Missing: false } && c.Texture == DrawTexture.Picture;
-            Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color), plain ? textures.ShapeOf(picture!.Art) : PictureShape.Unknown, hidden.Of(index));
+            PictureShape clear = hidden is not null && !shine && !grey ? ShapeOf(c, picture) : PictureShape.Unknown;
+            Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color), clear, hidden is null ? [] : hidden.Of(index));
         }
-        else Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color));
         if (shine) shaders.Shine.End();
     }
+
+    /// <summary>Where the command's picture draws (unknown for anything but a picture on the GPU).</summary>
+    private PictureShape ShapeOf(in DrawCommand c, Sprite? picture) =>
+        c.Texture == DrawTexture.Picture && picture is { Missing: false } ? textures.ShapeOf(picture.Art) : PictureShape.Unknown;
 
     /// <summary>The command's texture; a run of commands with one picture at one size (particles) asks the cache once.</summary>
     private Texture2D TextureOf(in DrawCommand c, Sprite? picture)
