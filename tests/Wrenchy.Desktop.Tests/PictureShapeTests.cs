@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wrenchy.Engine.Desktop.Textures;
 
 namespace Wrenchy.Desktop.Tests;
@@ -34,28 +35,33 @@ public class PictureShapeTests
         { "a box too small to hide anything", [60, 60, 70, 70], 0 },
         // Not a whole number of blocks: the last column and row of blocks are part-blocks.
         { "an odd size, opaque to its right and bottom edges", [20, 30, 131, 131], 2 },
-        // A road with a tall house on it: a second stretch, none of it reaching into the sky beside the house.
+        // A road with houses on it: sky between them that need not be drawn, and a cover for each house.
         { "a skyline", [0, 60, 128, 128], 0 },
     };
 
+    /// <summary>Houses stood on the skyline's road (x0, y0, x1, y1 each, at twice the size): one tall at the left, one low at the right.</summary>
+    private static readonly int[][] Houses = [[16, 16, 112, 120], [176, 64, 248, 120]];
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Content_holds_every_drawn_pixel_and_opaque_only_opaque_ones(string what, int[] box, int soft)
+    public void Pieces_hold_every_drawn_pixel_and_opaque_parts_only_opaque_ones(string what, int[] box, int soft)
     {
-        int size = what.StartsWith("an odd", StringComparison.Ordinal) ? 131 : Size;
+        int size = what.StartsWith("an odd", StringComparison.Ordinal) ? 131 : what == "a skyline" ? 2 * Size : Size;
+        if (size == 2 * Size) box = [.. box.Select(v => 2 * v)];
         byte[] rgba = Picture(box[0], box[1], box[2], box[3], soft, size);
         if (what == "a skyline")
-            for (int y = 8; y < 60; y++)
-                for (int x = 8; x < 56; x++) rgba[(y * size + x) * 4 + 3] = rgba[(y * size + x) * 4] = 255;
+            foreach (int[] h in Houses)
+                for (int y = h[1]; y < h[3]; y++)
+                    for (int x = h[0]; x < h[2]; x++) rgba[(y * size + x) * 4 + 3] = rgba[(y * size + x) * 4] = 255;
         PictureShape shape = PictureShape.Of(rgba, size, size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 byte a = rgba[(y * size + x) * 4 + 3];
-                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                if (a != 0) Assert.True(shape.Content.Contains(new(u, v)), $"{what}: pixel {x},{y} drawn but outside the content");
+                var at = new Vector2((x + 0.5f) / size, (y + 0.5f) / size);
+                if (a != 0) Assert.True(shape.Pieces.Any(p => shape.Place(p).Contains(at)), $"{what}: pixel {x},{y} drawn but in no piece");
                 // Every opaque-claimed pixel is opaque, and so is every pixel within a block of it (filtering reaches that far).
-                if (!shape.Opaque.Contains(new(u, v)) && !shape.MoreOpaque.Contains(new(u, v))) continue;
+                if (!shape.Opaque.Any(o => o.Contains(at))) continue;
                 for (int dy = -PictureShape.Block; dy <= PictureShape.Block; dy++)
                     for (int dx = -PictureShape.Block; dx <= PictureShape.Block; dx++)
                     {
@@ -63,18 +69,26 @@ public class PictureShapeTests
                         Assert.True(rgba[(ny * size + nx) * 4 + 3] == 255, $"{what}: {x},{y} called opaque but {nx},{ny} is not");
                     }
             }
-        if (what.StartsWith("opaque all", StringComparison.Ordinal)) Assert.Equal(new Engine.Mathx.Rect(0, 0, 1, 1), shape.Opaque);
-        if (what.StartsWith("a band", StringComparison.Ordinal)) Assert.True(shape.Opaque.Width > 0.9f && shape.Content.Y > 0.3f, $"{what}: {shape}");
+        if (what.StartsWith("opaque all", StringComparison.Ordinal)) Assert.Equal(new Engine.Mathx.Rect(0, 0, 1, 1), shape.Opaque[0]);
+        if (what.StartsWith("a band", StringComparison.Ordinal)) Assert.True(shape.Opaque[0].Width > 0.9f && shape.Content.Y > 0.3f, $"{what}: {shape}");
         if (what.Contains("too small", StringComparison.Ordinal)) Assert.False(shape.HasOpaque);
-        if (what == "a skyline") Assert.True(shape.MoreOpaque.Width > 0, $"{what}: {shape}");
-        if (what.StartsWith("an odd", StringComparison.Ordinal)) Assert.True(shape.Opaque.XMax == 1 && shape.Opaque.YMax == 1, $"{what}: {shape}");
+        if (what.StartsWith("an odd", StringComparison.Ordinal)) Assert.True(shape.Opaque[0].XMax == 1 && shape.Opaque[0].YMax == 1, $"{what}: {shape}");
+        if (what == "a skyline")
+        {
+            // The road and both houses hide what is beneath them; the sky above the low house and between the two is left out.
+            Assert.True(shape.Opaque.Count >= 3, $"{what}: {shape}");
+            foreach (var (x, y) in new[] { (210, 100), (60, 40), (60, 200) })
+                Assert.Contains(shape.Opaque, o => o.Contains(new((x + 0.5f) / size, (y + 0.5f) / size)));
+            foreach (var (x, y) in new[] { (150, 30), (210, 8) })
+                Assert.DoesNotContain(shape.Pieces, p => shape.Place(p).Contains(new((x + 0.5f) / size, (y + 0.5f) / size)));
+        }
     }
 
     [Fact]
     public void A_clear_picture_draws_nothing_and_short_pixels_are_not_read()
     {
         PictureShape clear = PictureShape.Of(new byte[Size * Size * 4], Size, Size);
-        Assert.True(clear.Content.Width == 0 && !clear.HasOpaque);
+        Assert.True(clear.Pieces.Count == 0 && !clear.HasOpaque);
         Assert.Equal(PictureShape.Unknown, PictureShape.Of(new byte[10], Size, Size));
     }
 }

@@ -16,7 +16,14 @@ namespace Wrenchy.Bench.Measure;
 /// </summary>
 internal static class ComposeCheck
 {
-    private const int Lead = 30, Later = 90, Tolerance = 1;
+    private const int Lead = 30, Later = 90;
+
+    /// <summary>
+    /// Rounding: a picture cut into pieces is sampled through each piece's own interpolation, which the software
+    /// rasteriser rounds a little differently, so a filter weight may step once in each of two mip levels; a real
+    /// fault (a piece left out or drawn twice, something shown that is hidden) differs by far more.
+    /// </summary>
+    private const int Tolerance = 2;
 
     /// <param name="dump">Where to write both pictures of a moment that differs (a path prefix), or null.</param>
     public static int Run(int width, int height, string? dump)

@@ -76,9 +76,10 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
                 case DrawOp.Mask:
                     masks.WriteGroup(c.MaskBits);
                     shaders.SetCutoff(c.Cutoff);
-                    // A mask's clear pixels are below any cutoff and write nothing, so a composed frame leaves them out.
+                    // A mask's clear pixels are below any cutoff and write nothing, and where no picture reads it
+                    // the stencil is never tested: a composed frame leaves both out.
                     PictureShape clear = hidden is not null && c.Cutoff > 0 ? ShapeOf(c, pictures[i]) : PictureShape.Unknown;
-                    Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White, clear, []);
+                    Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White, clear, [], hidden?.ReachOf(i));
                     break;
                 default:
                     if (c.Op == DrawOp.Text && culled) Scissored(c, pictures[i], texts[i], boxes[i]);

@@ -15,7 +15,7 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 internal sealed class HiddenParts
 {
     /// <summary>Holes a command may have; more would cut its quad into slivers that cost more than they save.</summary>
-    public const int MaxHoles = 8;
+    public const int MaxHoles = 16;
 
     /// <summary>Covers smaller than this (in pixels) are not worth the cuts.</summary>
     private const float MinCover = 64 * 64;
@@ -25,6 +25,14 @@ internal sealed class HiddenParts
     private Rect window;
     private Rect[] holes = [];
     private int[] counts = [];
+    private Rect[] reaches = [];
+
+    /// <summary>
+    /// Where mask command <paramref name="i"/> of the last frame found is read: the bounds of the pictures shown
+    /// inside or outside it, on whole pixels; the whole window when one of them is a text (its lines may run past
+    /// its box) or the command is not a mask. Outside them the stencil it writes is never tested.
+    /// </summary>
+    public Rect ReachOf(int i) => i >= 0 && i < reaches.Length && i < counts.Length ? reaches[i] : window;
 
     /// <summary>The screen rectangles where command <paramref name="i"/> of the last frame found is hidden.</summary>
     public ReadOnlySpan<Rect> Of(int i) => i >= 0 && i < counts.Length ? holes.AsSpan(i * MaxHoles, counts[i]) : [];
@@ -41,8 +49,10 @@ internal sealed class HiddenParts
             holes = new Rect[counts.Length * MaxHoles];
         }
         Array.Clear(counts, 0, all);
+        if (reaches.Length < counts.Length) reaches = new Rect[counts.Length];
         covers.Clear();
         window = new Rect(0, 0, frame.Header.ScreenWidth, frame.Header.ScreenHeight);
+        FindReaches(commands);
         // Where each mask surely lets its pictures through: its opaque part passes any cutoff.
         masks.Clear();
         for (int i = 0; i < commands.Length; i++)
@@ -50,15 +60,15 @@ internal sealed class HiddenParts
             ref readonly DrawCommand m = ref commands[i];
             if (m.Op != DrawOp.Mask || pictures[i] is not { Missing: false } p || !Quads.Upright(m.ToScreen)) continue;
             PictureShape ms = textures.ShapeOf(p.Art);
-            if (Cover(m, ms.Opaque, window) is Rect r && (!masks.TryGetValue(m.MaskBits, out Rect had) || Area(r) > Area(had))) masks[m.MaskBits] = r;
+            if (ms.HasOpaque && Cover(m, ms.Opaque[0], window) is Rect r && (!masks.TryGetValue(m.MaskBits, out Rect had) || Area(r) > Area(had))) masks[m.MaskBits] = r;
         }
         for (int i = 0; i < commands.Length; i++)
         {
             if (!Covers(commands[i], pictures[i], textures, out PictureShape shape, out Rect limit)) continue;
             // Only what is in the window counts: a cover past its edge would take a hole for nothing; a masked
             // picture covers only where its mask surely lets it through.
-            if (Cover(commands[i], shape.Opaque, limit) is Rect cover) covers.Add((i, cover));
-            if (Cover(commands[i], shape.MoreOpaque, limit) is Rect more) covers.Add((i, more));
+            foreach (Rect part in shape.Opaque)
+                if (Cover(commands[i], part, limit) is Rect cover) covers.Add((i, cover));
         }
         if (covers.Count == 0) return;
         // The biggest covers first, so a command's few holes are its largest.
@@ -74,6 +84,32 @@ internal sealed class HiddenParts
                 Rect hole = Intersect(bounds, cover);
                 if (hole.Width > 0 && hole.Height > 0) holes[j * MaxHoles + counts[j]++] = hole;
             }
+        }
+    }
+
+    private void FindReaches(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Op != DrawOp.Mask)
+            {
+                reaches[i] = window;
+                continue;
+            }
+            int bits = commands[i].MaskBits;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            bool text = false;
+            for (int j = i + 1; j < commands.Length && !text; j++)
+            {
+                ref readonly DrawCommand c = ref commands[j];
+                if (c.Op is DrawOp.Mask or DrawOp.BeginMasks || c.Clip == Engine.Rendering.MaskInteraction.None || (c.MaskBits & bits) == 0) continue;
+                text = c.Op == DrawOp.Text;
+                Rect b = DrawGeometry.Bounds(c.Local, c.ToScreen);
+                (x0, y0, x1, y1) = (MathF.Min(x0, b.X), MathF.Min(y0, b.Y), MathF.Max(x1, b.XMax), MathF.Max(y1, b.YMax));
+            }
+            // Out to whole pixels and one more: a mask written a little wider is the same mask where it is read.
+            (x0, y0, x1, y1) = (MathF.Floor(x0) - 1, MathF.Floor(y0) - 1, MathF.Ceiling(x1) + 1, MathF.Ceiling(y1) + 1);
+            reaches[i] = text ? window : x1 > x0 ? Intersect(new Rect(x0, y0, x1 - x0, y1 - y0), window) : default;
         }
     }
 
@@ -106,7 +142,9 @@ internal sealed class HiddenParts
     private static Rect? Cover(in DrawCommand c, Rect part, Rect window)
     {
         if (part.Width <= 0 || part.Height <= 0 || Quads.Screen(c.Local, c.ToScreen, c.Uv, part) is not Rect r) return null;
-        r = Intersect(new Rect(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), window);
+        // A pixel inside, then in to whole pixels: the hidden picture's cuts then lie on the pixel grid.
+        float x0 = MathF.Ceiling(r.X + 1), y0 = MathF.Ceiling(r.Y + 1), x1 = MathF.Floor(r.XMax - 1), y1 = MathF.Floor(r.YMax - 1);
+        r = x1 > x0 && y1 > y0 ? Intersect(new Rect(x0, y0, x1 - x0, y1 - y0), window) : default;
         return r.Width * r.Height >= MinCover ? r : null;
     }
 

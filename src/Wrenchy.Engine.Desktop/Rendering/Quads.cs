@@ -48,22 +48,30 @@ internal static class Quads
     /// screen rectangles <paramref name="holes"/> (parts a later opaque picture covers). What is left is drawn as
     /// upright rectangles whose texture places follow the whole quad's, so each pixel drawn is the same.
     /// </summary>
-    public static void Draw(Texture2D texture, Rect local, Matrix3x2 toScreen, Rect uv, Raylib_cs.Color color, in PictureShape shape, ReadOnlySpan<Rect> holes)
+    public static void Draw(Texture2D texture, Rect local, Matrix3x2 toScreen, Rect uv, Raylib_cs.Color color, PictureShape shape, ReadOnlySpan<Rect> holes, Rect? within = null)
     {
         bool trim = shape != PictureShape.Unknown && InTexture(uv);
-        if (!Upright(toScreen) || (!trim && holes.IsEmpty) || uv.Width == 0 || uv.Height == 0)
+        if (!Upright(toScreen) || (!trim && holes.IsEmpty && within is null) || uv.Width == 0 || uv.Height == 0)
         {
             Draw(texture, local, toScreen, uv, color);
             return;
         }
         Vector2 a = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen), b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
-        Rect drawn = Sorted(a, b);
-        if (trim) drawn = Intersect(drawn, Screen(a, b, uv, shape.Content));
-        if (drawn.Width <= 0 || drawn.Height <= 0) return;
+        Rect whole = Sorted(a, b);
+        // Only the part asked for, cut on whole pixels (its own edges where it is whole).
+        if (within is Rect w) whole = OnPixels(Intersect(whole, w), whole);
+        if (whole.Width <= 0 || whole.Height <= 0) return;
         Span<Rect> pieces = stackalloc Rect[MaxPieces];
         Span<Rect> next = stackalloc Rect[MaxPieces];
-        pieces[0] = drawn;
-        int count = 1;
+        int count = 0;
+        if (!trim) pieces[count++] = whole;
+        else
+            foreach (TexelBox part in shape.Pieces)
+            {
+                Rect drawn = OnPixels(Intersect(whole, Screen(a, b, uv, shape.Place(part))), whole);
+                if (drawn.Width > 0 && drawn.Height > 0) pieces[count++] = drawn;
+            }
+        if (count == 0) return;
         foreach (Rect hole in holes)
         {
             int made = 0;
@@ -88,7 +96,8 @@ internal static class Quads
         Rlgl.SetTexture(0);
     }
 
-    private const int MaxPieces = 64;
+    /// <summary>Room for a picture's pieces each cut by a few holes.</summary>
+    private const int MaxPieces = 256;
 
     /// <summary>Whether a matrix keeps a rectangle upright: screen x follows local x alone, screen y local y.</summary>
     public static bool Upright(Matrix3x2 m) => m.M12 == 0 && m.M21 == 0;
@@ -110,6 +119,29 @@ internal static class Quads
         float x0 = a.X + (part.X - uv.X) / uv.Width * (b.X - a.X), x1 = a.X + (part.XMax - uv.X) / uv.Width * (b.X - a.X);
         float y0 = a.Y + (part.Y - uv.Y) / uv.Height * (b.Y - a.Y), y1 = a.Y + (part.YMax - uv.Y) / uv.Height * (b.Y - a.Y);
         return Sorted(new Vector2(x0, y0), new Vector2(x1, y1));
+    }
+
+    /// <summary>
+    /// A piece of the quad <paramref name="whole"/> with its cut sides moved to the nearest whole pixel and its own
+    /// sides left where they are. A corner off the pixel grid is rounded to the rasteriser's subpixel grid, which
+    /// moves the texture places it interpolates; on whole pixels they are exactly the whole quad's. The sides of
+    /// two pieces that meet come from one texel edge, so they round alike; a cut side moves by half a pixel at
+    /// most, inside the margin a picture's shape keeps.
+    /// </summary>
+    private static Rect OnPixels(Rect piece, Rect whole)
+    {
+        if (piece.Width <= 0 || piece.Height <= 0) return default;
+        float x0 = Snap(piece.X, whole.X, whole.XMax), x1 = Snap(piece.XMax, whole.X, whole.XMax);
+        float y0 = Snap(piece.Y, whole.Y, whole.YMax), y1 = Snap(piece.YMax, whole.Y, whole.YMax);
+        return x1 > x0 && y1 > y0 ? new Rect(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    private static float Snap(float v, float lo, float hi)
+    {
+        const float Same = 1e-3f;
+        if (MathF.Abs(v - lo) < Same) return lo;
+        if (MathF.Abs(v - hi) < Same) return hi;
+        return Math.Clamp(MathF.Round(v), lo, hi);
     }
 
     /// <summary>A corner at a screen point of the quad, with the texture place the whole quad has there.</summary>
