@@ -140,25 +140,22 @@ public sealed class PictureShape
     /// Each block becomes whether any (<paramref name="any"/>) or all of the blocks within the margin of it are
     /// set; blocks past the picture's edge are not counted. A row pass, then a column pass.
     /// </summary>
-    private static bool[] Spread(bool[] blocks, int bw, int bh, bool any)
+    private static bool[] Spread(bool[] blocks, int bw, int bh, bool any) =>
+        Pass(Pass(blocks, bw, bh, any, across: true), bw, bh, any, across: false);
+
+    /// <summary>One pass of <see cref="Spread"/>: along each row (<paramref name="across"/>) or down each column.</summary>
+    private static bool[] Pass(bool[] blocks, int bw, int bh, bool any, bool across)
     {
-        var rows = new bool[blocks.Length];
-        for (int by = 0; by < bh; by++)
-            for (int bx = 0; bx < bw; bx++)
-            {
-                bool v = !any;
-                for (int k = Math.Max(0, bx - Margin); k <= Math.Min(bw - 1, bx + Margin) && v == !any; k++)
-                    if (blocks[by * bw + k] == any) v = any;
-                rows[by * bw + bx] = v;
-            }
         var spread = new bool[blocks.Length];
+        int step = across ? 1 : bw, length = across ? bw : bh;
         for (int by = 0; by < bh; by++)
             for (int bx = 0; bx < bw; bx++)
             {
+                int at = across ? bx : by, b = by * bw + bx;
                 bool v = !any;
-                for (int k = Math.Max(0, by - Margin); k <= Math.Min(bh - 1, by + Margin) && v == !any; k++)
-                    if (rows[k * bw + bx] == any) v = any;
-                spread[by * bw + bx] = v;
+                for (int k = Math.Max(0, at - Margin); k <= Math.Min(length - 1, at + Margin) && v == !any; k++)
+                    if (blocks[b + (k - at) * step] == any) v = any;
+                spread[b] = v;
             }
         return spread;
     }
