@@ -1,18 +1,17 @@
 using Wrenchy.Engine.Audio;
 using Wrenchy.Flow;
-using Wrenchy.Sound;
 
-namespace Wrenchy.Audio;
+namespace Wrenchy.Sound;
 
 /// <summary>
-/// The buffers the score's sections are read into from the clip cache, used again and again. A section is some
-/// 7 MB; made anew each time one plays they were large-object garbage at 10 MB a minute, and the collector kept
-/// the heap it had grown to. The music keeper hands a section's buffer back once the device has let go of it
+/// The buffers the score's sections are made in (or read into from the clip cache), used again and again. A
+/// section is some 7 MB; made anew each time one plays, with the copies of a growing track, they were large-object
+/// garbage at some 35 MB a minute, and the collector kept the heap it had grown to. The music keeper hands a section's buffer back once the device has let go of it
 /// (its tail has rung out), so a run needs about three: one playing, one ringing out, one being read.
 /// </summary>
 public static class SectionBuffers
 {
-    /// <summary>Room beyond a section's bars for the longest tail, so any section fits any buffer.</summary>
+    /// <summary>Room beyond a section's bars for the longest tail (and the room's echo while it is made), so any section fits any buffer.</summary>
     public const float TailRoomSeconds = 4f;
 
     private static readonly Lock Gate = new();
@@ -23,7 +22,10 @@ public static class SectionBuffers
     [ProcessCache("the buffers made here, so that only they come back (a clip made by the synthesiser keeps its own)")]
     private static readonly HashSet<float[]> Lent = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A buffer for a section of <paramref name="count"/> samples: a free one that is long enough, or a new one.</summary>
+    /// <summary>
+    /// A buffer for a section of <paramref name="count"/> samples: a free one that is long enough (holding what it
+    /// held last), or a new one.
+    /// </summary>
     public static float[] Rent(int count)
     {
         lock (Gate)
