@@ -5,9 +5,10 @@ namespace Wrenchy.Sound;
 
 /// <summary>
 /// The buffers the score's sections are made in (or read into from the clip cache), used again and again. A
-/// section is some 7 MB; made anew each time one plays, with the copies of a growing track, they were large-object
-/// garbage at some 35 MB a minute, and the collector kept the heap it had grown to. The music keeper hands a section's buffer back once the device has let go of it
-/// (its tail has rung out), so a run needs about three: one playing, one ringing out, one being read.
+/// section is some 7 MB; made anew each time one plays, with the copies of a growing track, they were
+/// large-object garbage at some 35 MB a minute, and the collector kept the heap it had grown to. The music keeper
+/// hands a section's buffer back once the device has let go of it (its tail has rung out), so a run needs about
+/// three: one playing, one ringing out, one being made or read.
 /// </summary>
 public static class SectionBuffers
 {
@@ -16,7 +17,7 @@ public static class SectionBuffers
 
     private static readonly Lock Gate = new();
 
-    [ProcessCache("empty buffers: whatever a run reads into one overwrites what was there, and only its own count sounds")]
+    [ProcessCache("buffers no clip uses: whatever a run makes or reads into one overwrites what was there, and only its own count sounds")]
     private static readonly List<float[]> Free = [];
 
     [ProcessCache("the buffers made here, so that only they come back (a clip made by the synthesiser keeps its own)")]
@@ -57,15 +58,6 @@ public static class SectionBuffers
         lock (Gate)
         {
             if (Lent.Contains(section.Samples) && !Free.Contains(section.Samples)) Free.Add(section.Samples);
-        }
-    }
-
-    /// <summary>Buffers waiting to be used again (for checks).</summary>
-    public static int FreeCount
-    {
-        get
-        {
-            lock (Gate) return Free.Count;
         }
     }
 }
