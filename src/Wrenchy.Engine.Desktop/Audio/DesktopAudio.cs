@@ -61,7 +61,7 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(clip);
-        if (!Available || clip.Samples.Length == 0) return;
+        if (!Available || clip.Count == 0) return;
         sources.Add(source);
         mixer.Play(source, clip, loop, volume, source.PlaybackPitch, source.Bus);
     }
@@ -70,12 +70,14 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(clip);
-        if (!Available || clip.Samples.Length == 0) return;
+        if (!Available || clip.Count == 0) return;
         sources.Add(source);
         mixer.Queue(source, clip, volume, source.Bus);
     }
 
     public void Stop(AudioSource source) => mixer.Stop(source);
+
+    public bool Reads(float[] samples) => mixer.Reads(samples);
 
     public void SetVolume(AudioSource source, float volume) => mixer.SetVolume(source, volume);
 

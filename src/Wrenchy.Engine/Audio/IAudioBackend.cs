@@ -29,6 +29,12 @@ public interface IAudioBackend
 
     /// <summary>Called once per frame (streams refill here).</summary>
     void Update();
+
+    /// <summary>
+    /// True while the device still reads <paramref name="samples"/> (a clip sounding, fading out or queued), so
+    /// the buffer may not be filled with another clip yet.
+    /// </summary>
+    bool Reads(float[] samples);
 }
 
 /// <summary>No device: silence. Tests and headless runs use it, and so does a machine without a sound card.</summary>
@@ -42,4 +48,5 @@ public sealed class NullAudioBackend : IAudioBackend
     public void SetListenerVolume(float volume) { }
     public void SetBusVolume(AudioBus bus, float volume) { }
     public void Update() { }
+    public bool Reads(float[] samples) => false;
 }

@@ -90,6 +90,17 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>True while a voice (sounding, fading or waiting its turn) still reads <paramref name="samples"/>.</summary>
+    public bool Reads(float[] samples)
+    {
+        lock (gate)
+        {
+            foreach (MixerVoice v in voices)
+                if (v.Clip.Samples == samples) return true;
+            return false;
+        }
+    }
+
     public void Stop(object owner)
     {
         lock (gate)

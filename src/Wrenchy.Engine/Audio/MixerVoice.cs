@@ -21,16 +21,16 @@ internal sealed class MixerVoice(object owner, AudioClip clip, bool loop, float 
     {
         get
         {
-            double left = Clip.Samples.Length - Clip.Tail * Clip.SampleRate - position;
+            double left = Clip.Count - Clip.Tail * Clip.SampleRate - position;
             return left <= 0 ? 0 : Delay + (int)Math.Ceiling(left / step);
         }
     }
 
     /// <summary>How far (in clip samples) the clip has played into its tail; 0 before the tail.</summary>
-    public double IntoTail => Math.Max(0, position - (Clip.Samples.Length - Clip.Tail * Clip.SampleRate));
+    public double IntoTail => Math.Max(0, position - (Clip.Count - Clip.Tail * Clip.SampleRate));
 
     /// <summary>Starts the clip <paramref name="samples"/> in rather than at its first sample.</summary>
-    public void Skip(double samples) => position = Math.Clamp(samples, 0, Clip.Samples.Length);
+    public void Skip(double samples) => position = Math.Clamp(samples, 0, Clip.Count);
 
     /// <summary>Glides to <paramref name="volume"/> over <paramref name="samples"/> samples (0: at once).</summary>
     public void RampTo(float volume, int samples)
@@ -52,6 +52,7 @@ internal sealed class MixerVoice(object owner, AudioClip clip, bool loop, float 
     public void MixInto(Span<float> output)
     {
         float[] s = Clip.Samples;
+        int count = Clip.Count;
         int i = 0;
         if (Delay > 0)
         {
@@ -61,7 +62,7 @@ internal sealed class MixerVoice(object owner, AudioClip clip, bool loop, float 
 
         for (; i < output.Length; i++)
         {
-            if (position >= s.Length)
+            if (position >= count)
             {
                 if (!Loop)
                 {
@@ -69,12 +70,12 @@ internal sealed class MixerVoice(object owner, AudioClip clip, bool loop, float 
                     return;
                 }
 
-                position -= s.Length; // the end runs straight into the start, sample for sample
+                position -= count; // the end runs straight into the start, sample for sample
             }
 
             int at = (int)position;
             float frac = (float)(position - at);
-            float x = frac == 0f ? s[at] : s[at] + frac * (s[(at + 1) % s.Length] - s[at]);
+            float x = frac == 0f ? s[at] : s[at] + frac * (s[(at + 1) % count] - s[at]);
             output[i] += gain * x;
             position += step;
             if (slope != 0f)

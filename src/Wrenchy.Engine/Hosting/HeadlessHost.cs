@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Input;
 using Wrenchy.Engine.Rendering;
@@ -17,7 +18,7 @@ public sealed class HeadlessHost
     public const float DefaultFrameTime = 1f / 60f;
 
     public HeadlessHost(Action<SceneRegistry>? register = null, SettingsStore? settings = null, string? artRoot = null,
-        int width = 1920, int height = 1080, float frameTime = DefaultFrameTime, IPhotoAlbum? photos = null)
+        int width = 1920, int height = 1080, float frameTime = DefaultFrameTime, IPhotoAlbum? photos = null, IAudioBackend? audio = null)
     {
         Log = new Log(Capture);
         Device = new HeadlessDevice();
@@ -31,6 +32,7 @@ public sealed class HeadlessHost
             Input = Input,
             Art = new ArtLibrary(artRoot, Log),
             Photos = photos,
+            Audio = audio ?? new NullAudioBackend(),
             ScreenWidth = width,
             ScreenHeight = height,
         });

@@ -20,6 +20,12 @@ public sealed class BgSoundController : Component
     private AudioClip? current;
     private ChosenVolume? choice;
 
+    // Sections that have played, their tails maybe still ringing on the device: their buffers go back once it lets go.
+    private readonly List<AudioClip> played = [];
+
+    /// <summary>True while the next section is still being read or made on a worker.</summary>
+    internal bool Making => made is { IsCompleted: false };
+
     /// <summary>The section playing now (0 to 7), or -1 before the first has started.</summary>
     public int Section { get; private set; } = -1;
 
@@ -51,11 +57,13 @@ public sealed class BgSoundController : Component
         float chosen = choice?.Level ?? 1f;
         float volume = (Runtime.Time.Scale == 0f ? UnderAdVolume : 1f) * chosen;
         if (source.Volume != volume) source.Volume = volume;
+        if (played.Count > 0) HandBack();
         if (lulling) return;
         if (current is not null && source.Clip != current)
         {
             // The source has moved on to the queued section: the last one may go, the one after is made.
             GameSounds.Forget(current.Name);
+            played.Add(current);
             current = source.Clip;
             Section = (Section + 1) % Music.Sections;
             MakeNext();
@@ -108,6 +116,17 @@ public sealed class BgSoundController : Component
         source.Stop();
         source.Loop = false;
         source.Clip = current;
+    }
+
+    private void HandBack()
+    {
+        for (int i = played.Count - 1; i >= 0; i--)
+        {
+            AudioClip section = played[i];
+            if (section == current || Runtime.Audio.Backend.Reads(section.Samples)) continue;
+            played.RemoveAt(i);
+            SectionBuffers.Return(section);
+        }
     }
 
     private void MakeNext()

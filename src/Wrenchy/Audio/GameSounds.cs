@@ -25,7 +25,9 @@ public static class GameSounds
     private static AudioClip Load(string name)
     {
         ClipCache? cache = Cache;
-        if (cache?.TryLoad(name) is AudioClip kept) return SoundBank.Dress(kept);
+        // A section of the score is read into a buffer the keeper hands back once it has played.
+        Func<int, float[]>? buffer = SoundBank.MusicSections.Contains(name) ? SectionBuffers.Rent : null;
+        if (cache?.TryLoad(name, buffer) is AudioClip kept) return SoundBank.Dress(kept);
         AudioClip made = SoundBank.Make(name);
         cache?.Save(made);
         return made;

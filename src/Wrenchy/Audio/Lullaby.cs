@@ -14,6 +14,6 @@ public static class Lullaby
     public static AudioClip From(AudioClip tune)
     {
         ArgumentNullException.ThrowIfNull(tune);
-        return new AudioClip(Name, tune.Samples, Math.Max(1, (int)(tune.SampleRate * Speed)));
+        return new AudioClip(Name, tune.Samples, tune.Count, Math.Max(1, (int)(tune.SampleRate * Speed)));
     }
 }

@@ -42,7 +42,11 @@ public sealed class ClipCache(string folder)
 
     private string PathOf(string name) => Path.Combine(folder, name + ".f32");
 
-    public AudioClip? TryLoad(string name)
+    /// <summary>
+    /// The clip kept under <paramref name="name"/>, or null. With <paramref name="buffer"/> its samples go into
+    /// the buffer it gives for their count (at least that long: a reused one), otherwise into a new array.
+    /// </summary>
+    public AudioClip? TryLoad(string name, Func<int, float[]>? buffer = null)
     {
         try
         {
@@ -54,9 +58,13 @@ public sealed class ClipCache(string folder)
             file.ReadExactly(MemoryMarshal.AsBytes(new Span<int>(ref count)));
             if (count <= 0 || file.Length != HeaderBytes + (long)count * sizeof(float)) return null;
             // Straight into the samples: a byte copy as big as the music would linger on the large-object heap.
-            float[] samples = new float[count];
-            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-            return samples.All(float.IsFinite) ? new AudioClip(name, samples, SampleRate) : null;
+            float[] samples = buffer?.Invoke(count) ?? new float[count];
+            if (samples.Length < count) return null;
+            Span<float> read = samples.AsSpan(0, count);
+            file.ReadExactly(MemoryMarshal.AsBytes(read));
+            foreach (float x in read)
+                if (!float.IsFinite(x)) return null;
+            return new AudioClip(name, samples, count, SampleRate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,9 +83,9 @@ public sealed class ClipCache(string folder)
             Directory.CreateDirectory(folder);
             using (FileStream file = File.Create(temp))
             {
-                int count = clip.Samples.Length;
+                int count = clip.Count;
                 file.Write(MemoryMarshal.AsBytes(new ReadOnlySpan<int>(in count)));
-                file.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                file.Write(MemoryMarshal.AsBytes(clip.Sound));
             }
             File.Move(temp, path, overwrite: true);
         }

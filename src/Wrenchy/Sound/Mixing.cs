@@ -4,7 +4,7 @@ namespace Wrenchy.Sound;
 internal static class Mixing
 {
     /// <summary>Raised-cosine ramps: the first and last samples become exactly zero.</summary>
-    public static void FadeEdges(float[] samples, int fadeIn, int fadeOut)
+    public static void FadeEdges(Span<float> samples, int fadeIn, int fadeOut)
     {
         int n = samples.Length;
         fadeIn = Math.Min(fadeIn, n / 2);
@@ -25,7 +25,7 @@ internal static class Mixing
     /// push a sample past <paramref name="peak"/>: then the peak wins, and the clip is quieter than asked.
     /// Silence stays silence; a broken buffer becomes silence rather than a blast of noise.
     /// </summary>
-    public static void Level(float[] samples, float loudness, float peak)
+    public static void Level(Span<float> samples, float loudness, float peak)
     {
         float max = 0f;
         foreach (float x in samples)
@@ -35,7 +35,7 @@ internal static class Mixing
 
         if (!float.IsFinite(max))
         {
-            Array.Clear(samples);
+            samples.Clear();
             return;
         }
 

@@ -37,7 +37,7 @@ internal static class Music
 
     private static AudioClip Make(string name, Arrangement a)
     {
-        var t = new SynthTrack(SectionSeconds, a.Seed);
+        var t = new SynthTrack(SectionSeconds, a.Seed, buffer: SectionBuffers.Rent);
         MusicScore.Chord[] chords = a.Bridge ? ScoreBridge.Chords : MusicScore.Chords;
         MusicScore.Note[] melody = a.Bridge ? ScoreBridge.Melody(a.Seed) : MusicScore.Melody;
         for (int bar = 0; bar < MusicScore.Bars; bar++)

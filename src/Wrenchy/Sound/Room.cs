@@ -15,7 +15,7 @@ internal static class Room
     private static readonly float[] AllPassSeconds = [0.005f, 0.0017f];
 
     /// <summary>Adds the room to <paramref name="samples"/>; a loop runs through once first so its tail wraps into its start.</summary>
-    public static void Apply(float[] samples, bool loop)
+    public static void Apply(Span<float> samples, bool loop)
     {
         var combs = CombSeconds.Select(s => new DelayLine(s)).ToArray();
         var passes = AllPassSeconds.Select(s => new DelayLine(s)).ToArray();

@@ -73,6 +73,6 @@ public static class SoundBank
         bool vary = Varied.Contains(clip.Name);
         float tail = Held.Contains(clip.Name) ? CleaningSounds.HeldTail
             : MusicSections.Contains(clip.Name) ? MathF.Max(0f, clip.Length - Music.SectionSeconds) : 0f;
-        return clip.Vary == vary && clip.Tail == tail ? clip : new AudioClip(clip.Name, clip.Samples, clip.SampleRate) { Tail = tail, Vary = vary };
+        return clip.Vary == vary && clip.Tail == tail ? clip : new AudioClip(clip.Name, clip.Samples, clip.Count, clip.SampleRate) { Tail = tail, Vary = vary };
     }
 }

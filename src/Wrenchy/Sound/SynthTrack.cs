@@ -23,17 +23,30 @@ internal sealed partial class SynthTrack
     private const int ControlStep = 16; // filter cutoffs move every few samples, not every one
 
     private readonly bool _loop;
+    private bool _rented;
+
+    // The track is the first _length samples of _samples; a track that grows takes room ahead, not a copy a note.
     private float[] _samples;
+    private int _length;
     private Rng _rng;
 
-    public SynthTrack(float seconds, uint seed = 1, bool loop = false)
+    /// <param name="buffer">Gives the buffer to make the track in, at least as long as asked (a reused one): the
+    /// finished clip then stays in it, however much longer it is. Without it the clip gets an array of its own size.</param>
+    public SynthTrack(float seconds, uint seed = 1, bool loop = false, Func<int, float[]>? buffer = null)
     {
-        _samples = new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
+        _length = Math.Max(1, (int)MathF.Round(seconds * Rate));
+        _rented = buffer is not null;
+        _samples = buffer?.Invoke(_length) ?? new float[_length];
+        if (_samples.Length < _length) (_samples, _rented) = (new float[_length], false);
+        if (_rented) Span.Clear(); // a reused buffer holds its last clip
         _rng = new Rng(seed);
         _loop = loop;
     }
 
-    public float[] Samples => _samples;
+    /// <summary>The track as it stands (a copy when it sits in a longer buffer).</summary>
+    public float[] Samples => _samples.Length == _length ? _samples : Span.ToArray();
+
+    private Span<float> Span => _samples.AsSpan(0, _length);
 
     /// <summary>A seeded random number, for scattering bubbles and crackles the same way every run.</summary>
     public float Random(float low, float high) => _rng.Range(low, high);
@@ -97,13 +110,13 @@ internal sealed partial class SynthTrack
         filter.SetCutoff(hz);
         if (_loop)
         {
-            foreach (float x in _samples)
+            foreach (float x in Span)
             {
                 filter.LowPass(x);
             }
         }
 
-        for (int i = 0; i < _samples.Length; i++)
+        for (int i = 0; i < _length; i++)
         {
             _samples[i] = filter.LowPass(_samples[i]);
         }
@@ -117,20 +130,27 @@ internal sealed partial class SynthTrack
     {
         if (!_loop)
         {
-            Array.Resize(ref _samples, _samples.Length + (int)(Room.Tail * Rate));
+            Grow(_length + (int)(Room.Tail * Rate));
         }
 
-        Room.Apply(_samples, _loop);
-        Soften(_samples, _loop);
+        Room.Apply(Span, _loop);
+        Soften(Span, _loop);
         if (!_loop)
         {
-            float peak = _samples.Max(MathF.Abs);
-            Array.Resize(ref _samples, Mixing.Audible(_samples, peak * 1e-3f, (int)(fadeOut * Rate) * 2));
-            Mixing.FadeEdges(_samples, (int)(fadeIn * Rate), (int)(fadeOut * Rate));
+            float peak = 0f;
+            foreach (float x in Span)
+            {
+                float size = MathF.Abs(x);
+                if (size > peak) peak = size; // a NaN is passed over
+            }
+
+            _length = Mixing.Audible(Span, peak * 1e-3f, (int)(fadeOut * Rate) * 2);
+            Mixing.FadeEdges(Span, (int)(fadeIn * Rate), (int)(fadeOut * Rate));
         }
 
-        Mixing.Level(_samples, loudness, MaxPeak);
-        return new AudioClip(name, _samples, Rate);
+        Mixing.Level(Span, loudness, MaxPeak);
+        if (!_rented && _samples.Length != _length) Array.Resize(ref _samples, _length);
+        return new AudioClip(name, _samples, _length, Rate);
     }
 
     /// <summary>
@@ -142,10 +162,10 @@ internal sealed partial class SynthTrack
     public AudioClip FinishHeld(string name, float tail, float loudness = EffectLoudness)
     {
         if (!_loop) throw new InvalidOperationException("A held sound is made from a looping track.");
-        Room.Apply(_samples, loop: true);
-        Soften(_samples, loop: true);
-        Mixing.Level(_samples, loudness, MaxPeak);
-        int body = _samples.Length, fade = Math.Min((int)(tail * Rate), body);
+        Room.Apply(Span, loop: true);
+        Soften(Span, loop: true);
+        Mixing.Level(Span, loudness, MaxPeak);
+        int body = _length, fade = Math.Min((int)(tail * Rate), body);
         float[] held = new float[body + fade];
         for (int i = 0; i < held.Length; i++)
         {
@@ -167,7 +187,7 @@ internal sealed partial class SynthTrack
     /// A steep low-pass (fourth order at <see cref="TopHz"/>) on every clip: energy above 12 kHz only tires
     /// small ears and tinny speakers. A loop runs through once first, so the filter has no seam.
     /// </summary>
-    private static void Soften(float[] samples, bool loop)
+    private static void Soften(Span<float> samples, bool loop)
     {
         Biquad a = Biquad.LowPass(TopHz, 0.5412f), b = Biquad.LowPass(TopHz, 1.3066f);
         if (loop)
@@ -190,13 +210,30 @@ internal sealed partial class SynthTrack
     private int Reserve(int start, float duration)
     {
         int count = (int)(duration * Rate);
-        if (!_loop && start + count > _samples.Length)
+        if (!_loop && start + count > _length)
         {
-            Array.Resize(ref _samples, start + count);
+            Grow(start + count);
         }
 
         return count;
     }
 
-    private int Slot(int index) => index < _samples.Length ? index : index % _samples.Length;
+    /// <summary>Lengthens the track to <paramref name="length"/> samples of silence at its end, taking room ahead when the buffer is full.</summary>
+    private void Grow(int length)
+    {
+        if (length > _samples.Length)
+        {
+            float[] more = new float[Math.Max(length, _samples.Length + _samples.Length / 4)];
+            Span.CopyTo(more);
+            (_samples, _rented) = (more, false);
+        }
+        else
+        {
+            _samples.AsSpan(_length, length - _length).Clear();
+        }
+
+        _length = length;
+    }
+
+    private int Slot(int index) => index < _length ? index : index % _length;
 }

@@ -77,6 +77,32 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_clip_in_part_of_a_longer_buffer_plays_only_its_own_samples_and_the_mixer_says_when_it_has_let_go()
+    {
+        // A reused buffer: the clip is its first 37 samples, the rest is an older clip's and must never sound.
+        float[] buffer = [.. Enumerable.Range(0, 37).Select(i => i / 37f * Level), .. Enumerable.Repeat(0.9f, 20)];
+        var clip = new AudioClip("ramp", buffer, 37, Rate);
+        Mixer m = Primed();
+        m.Play(Source, clip, loop: true, 1f);
+        float[] s = Read(m, 200);
+        for (int i = 10; i < s.Length; i++) Assert.Equal(buffer[i % 37], s[i], 1e-6f);
+
+        var queued = new AudioClip("next", new float[80], 50, Rate);
+        m.Queue(Source, queued, 1f);
+        Assert.True(m.Reads(buffer) && m.Reads(queued.Samples)); // queued: waiting its turn still counts
+        m.Stop(Source);
+        Assert.True(m.Reads(buffer)); // fading out
+        Read(m, 60);
+        Assert.False(m.Reads(buffer) || m.Reads(queued.Samples));
+
+        Mixer once = Primed();
+        once.Play(Source, new AudioClip("short", [.. Enumerable.Repeat(Level, 30), .. Enumerable.Repeat(0.9f, 30)], 30, Rate), loop: false, 1f);
+        float[] t = Read(once, 60);
+        Assert.Equal(Level, t[29]);
+        Assert.Equal(0f, t[30]);
+    }
+
+    [Fact]
     public void A_new_clip_on_a_busy_source_leaves_a_one_shot_ringing_and_a_stop_fades_both()
     {
         Mixer m = Primed();

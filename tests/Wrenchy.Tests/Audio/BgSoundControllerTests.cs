@@ -2,6 +2,7 @@ using Wrenchy.Audio;
 using Wrenchy.Engine.Audio;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
+using Wrenchy.Sound;
 
 namespace Wrenchy.Tests.Audio;
 
@@ -51,5 +52,85 @@ public class BgSoundControllerTests
         host.Runtime.Time.Scale = 1f;
         host.StepSeconds(0.1f);
         Assert.Equal(1f, source.Volume);
+    }
+
+    [Fact]
+    public void A_sections_buffer_is_filled_again_only_once_the_device_has_let_go_of_it_and_a_run_needs_a_few()
+    {
+        GameFixture.ResetStatics();
+        string folder = Path.Combine(Path.GetTempPath(), "wrenchy-sections-" + Guid.NewGuid().ToString("N"));
+        var cache = new ClipCache(folder);
+        // Short sections of their own lengths, kept in the cache as a run finds them.
+        for (int i = 0; i < Music.Sections; i++)
+            cache.Save(new AudioClip(Music.Name(i), [.. Enumerable.Repeat(0.1f * (i + 1), ClipCache.SampleRate / 2 + 1000 * i)], ClipCache.SampleRate));
+        foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
+        GameSounds.Cache = cache;
+        try
+        {
+            var device = new ReadingDevice();
+            var host = new HeadlessHost(r => r.Register(0, "menu", rt =>
+            {
+                SceneObject o = rt.CreateObject("music");
+                o.AddComponent(new AudioSource());
+                o.AddComponent<BgSoundController>();
+            }), audio: device);
+            host.Load(0);
+            void Step()
+            {
+                // A section is read on a worker while the last plays; the headless clock must not outrun it.
+                SpinWait.SpinUntil(() => BgSoundController.instance is not { Making: true }, TimeSpan.FromSeconds(10));
+                host.Step();
+            }
+
+            for (int i = 0; i < 6; i++) Step();
+            AudioSource source = host.Runtime.FindSingle<AudioSource>()!;
+            AudioClip first = source.Clip!;
+            device.Reading.Add(first.Samples); // its tail still rings on the device
+
+            var seen = new HashSet<float[]>(ReferenceEqualityComparer.Instance);
+            void Play(float seconds)
+            {
+                for (float t = 0; t < seconds; t += host.FrameTime)
+                {
+                    Step();
+                    AudioClip now = source.Clip!;
+                    if (now != first) seen.Add(now.Samples);
+                    // Every section sounds its own samples, to its last.
+                    Assert.Equal(0.1f * int.Parse(now.Name["music-".Length..]), now.Samples[now.Count - 1], 1e-6f);
+                }
+            }
+
+            Play(2.5f);
+            Assert.True(BgSoundController.instance!.Section >= 3);
+            Assert.DoesNotContain(first.Samples, seen);
+            Assert.All(first.Sound.ToArray(), x => Assert.Equal(0.1f, x)); // never filled while read
+
+            device.Reading.Clear();
+            seen.Clear();
+            Play(4f);
+            Assert.Contains(first.Samples, seen); // let go, it is used again
+            Assert.InRange(seen.Count, 2, 4); // one playing, one ringing out, one being read, and the one made while the first was held
+        }
+        finally
+        {
+            GameSounds.Cache = null;
+            foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A device that says it still reads the buffers it is told to.</summary>
+    private sealed class ReadingDevice : IAudioBackend
+    {
+        public HashSet<float[]> Reading { get; } = new(ReferenceEqualityComparer.Instance);
+        public bool Available => true;
+        public void Play(AudioSource source, AudioClip clip, bool loop, float volume) { }
+        public void Queue(AudioSource source, AudioClip clip, float volume) { }
+        public void Stop(AudioSource source) { }
+        public void SetVolume(AudioSource source, float volume) { }
+        public void SetListenerVolume(float volume) { }
+        public void SetBusVolume(AudioBus bus, float volume) { }
+        public void Update() { }
+        public bool Reads(float[] samples) => Reading.Contains(samples);
     }
 }

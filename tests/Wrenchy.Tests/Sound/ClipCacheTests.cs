@@ -26,6 +26,24 @@ public sealed class ClipCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_read_into_a_longer_buffer_is_the_clip_and_one_too_short_is_not_used()
+    {
+        var cache = new ClipCache(root);
+        var clip = new AudioClip("chime", [0f, 0.25f, -0.5f, 0f], ClipCache.SampleRate);
+        cache.Save(clip);
+        float[] reused = [9f, 9f, 9f, 9f, 9f, 9f];
+        AudioClip read = cache.TryLoad("chime", count => reused)!;
+        Assert.Same(reused, read.Samples);
+        Assert.Equal(4, read.Count);
+        Assert.Equal(clip.Sound.ToArray(), read.Sound.ToArray());
+
+        // Saved again, a clip in part of a buffer writes only its own samples.
+        cache.Save(new AudioClip("part", reused, 3, ClipCache.SampleRate));
+        Assert.Equal([0f, 0.25f, -0.5f], cache.TryLoad("part")!.Samples);
+        Assert.Null(cache.TryLoad("chime", count => new float[count - 1]));
+    }
+
+    [Fact]
     public void A_temporary_file_left_by_a_run_that_quit_mid_write_goes_and_a_live_one_stays()
     {
         string folder = Path.Combine(root, "this-build");

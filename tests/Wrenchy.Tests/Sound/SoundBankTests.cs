@@ -32,9 +32,10 @@ public class SoundBankTests
 
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
-        Assert.NotEmpty(clip.Samples);
-        Assert.All(clip.Samples, x => Assert.True(float.IsFinite(x)));
-        Assert.InRange(Peak(clip.Samples), 0.05f, SynthTrack.MaxPeak);
+        float[] samples = clip.Sound.ToArray();
+        Assert.NotEmpty(samples);
+        Assert.All(samples, x => Assert.True(float.IsFinite(x)));
+        Assert.InRange(Peak(samples), 0.05f, SynthTrack.MaxPeak);
         bool music = SoundBank.MusicSections.Contains(name);
         Assert.InRange(clip.Length, music ? 38.4f : 0.05f, music ? 42f : 4f);
     }
@@ -42,7 +43,7 @@ public class SoundBankTests
     [Theory]
     [MemberData(nameof(AllNames))]
     public void Same_name_gives_identical_samples(string name) =>
-        Assert.Equal(Clip(name).Samples, SoundBank.Make(name).Samples);
+        Assert.Equal(Clip(name).Sound.ToArray(), SoundBank.Make(name).Sound.ToArray());
 
     [Fact]
     public void Every_name_sounds_different()
@@ -52,7 +53,7 @@ public class SoundBankTests
         {
             for (int j = i + 1; j < clips.Count; j++)
             {
-                Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{clips[i]} and {clips[j]} are the same sound");
+                Assert.False(clips[i].Sound.SequenceEqual(clips[j].Sound), $"{clips[i]} and {clips[j]} are the same sound");
             }
         }
     }

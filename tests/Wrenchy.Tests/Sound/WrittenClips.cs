@@ -19,7 +19,7 @@ public sealed class WrittenClips
         {
             var clip = GameSounds.Get(name);
             string file = Path.Combine(Folder, name + ".wav");
-            File.WriteAllBytes(file, Pcm16.Wav(clip.Samples, clip.SampleRate));
+            File.WriteAllBytes(file, Pcm16.Wav(clip.Sound, clip.SampleRate));
             Samples[name] = Read(File.ReadAllBytes(file));
         }
     }
