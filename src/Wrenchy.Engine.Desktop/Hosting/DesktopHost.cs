@@ -109,6 +109,19 @@ public sealed class DesktopHost : IDisposable
         return new FrameLoop(this, framesPerSecond).Run(runtime, start, firstScene);
     }
 
+    /// <summary>
+    /// For a quit that ends the process straight after (<see cref="ProcessEnd"/>): the sound fades out and its
+    /// device closes, the window hidden first while it fades, as <see cref="Dispose"/> closes it first. The window,
+    /// its GL context and the X connections are left to go with the process; <see cref="Dispose"/> still closes
+    /// them should it not end.
+    /// </summary>
+    public void StopSound()
+    {
+        if (device is null) return;
+        if (device.Connected && Raylib.IsWindowReady()) Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        device.Dispose();
+    }
+
     /// <summary>The window goes first (settings are saved as they change), then the sound, whose close is bounded.</summary>
     public void Dispose()
     {

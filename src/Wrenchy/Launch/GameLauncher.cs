@@ -81,7 +81,7 @@ internal static class GameLauncher
             Cover = FaderCover.Look,
             Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
-        using DesktopHost? host = DesktopHost.Open(desktop, log, opened =>
+        DesktopHost? host = DesktopHost.Open(desktop, log, opened =>
         {
             prepared = preparing.GetAwaiter().GetResult();
             bool kiosk = Ads.GameConfig.Current.Kiosk;
@@ -94,7 +94,39 @@ internal static class GameLauncher
                 CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
             };
         });
-        if (host is null || prepared is null) return 1;
+        if (host is null || prepared is null)
+        {
+            host?.Dispose();
+            return 1;
+        }
+        int exit;
+        try
+        {
+            exit = Play(options, log, prepared, host, rt => runtime = rt);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        // A normal quit: the settings were saved as they changed and the art the run made is on disk; what is left
+        // to keep is the list of compiled methods and any photo still being saved, and the sound to stop.
+        JitProfile.Stop(startCompleted: runtime?.Time.FrameCount > 0, endsAbruptly: ProcessEnd.Available);
+        host.StopSound();
+        if (runtime?.Photos is PhotoAlbum album && !album.Finish(PhotoWait)) log.Warning("photos: a photo was still being saved as the game quit");
+        JitProfile.Finish();
+        log.Info("quit");
+        ProcessEnd.Now(exit);
+        host.Dispose();
+        return exit;
+    }
+
+    /// <summary>The most a quit waits for a photo being saved.</summary>
+    private static readonly TimeSpan PhotoWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>Builds the runtime in the open window and runs it until the game quits; the exit code.</summary>
+    private static int Play(GameOptions options, Log log, Prepared prepared, DesktopHost host, Action<Runtime> built)
+    {
         // The cover is on screen: make every sound on the worker threads while the scene is built and its
         // pictures decoded (a clip the build needs first is waited for).
         GameSounds.Cache = new Sound.ClipCache(Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
@@ -104,14 +136,12 @@ internal static class GameLauncher
             GameSounds.Cache?.DropOtherBuilds();
             return GameSounds.WarmUp();
         });
-        runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
+        Runtime runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
+        built(runtime);
         // The chosen car before the build, as Start sets it: it decides which list of the scene's pictures is read ahead.
         int scene = options.Scene ?? GameScenes.FirstScene;
         GameScenes.ApplyOptions(options.Car, scene);
-        int exit = host.Run(runtime, () => Start(runtime, options), scene);
-        // Written while the window closes.
-        JitProfile.Stop();
-        return exit;
+        return host.Run(runtime, () => Start(runtime, options), scene);
     }
 
     private static int RunHeadless(GameOptions options, Log log, Prepared prepared)
