@@ -41,15 +41,22 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Opens the window; null (after a clear message on stderr and in the log) when there is no display.
-    /// <paramref name="settle"/>, if given, runs on this thread once the window exists and before its first frame,
-    /// and gives the options the window runs with: what only decides how it is shown (full screen, play mode's
-    /// locks) can so be worked out while the window library starts. Size and title stay those it opened with.
+    /// <paramref name="mayOpen"/>, if given, is asked on this thread once a display is found and before the window
+    /// library starts: false stops there with null (the caller says why). <paramref name="settle"/>, if given, runs
+    /// on this thread once the window exists and before its first frame, and gives the options the window runs
+    /// with: what only decides how it is shown (full screen, play mode's locks) can so be worked out while the
+    /// window library starts. Size and title stay those it opened with.
     /// </summary>
-    public static DesktopHost? Open(DesktopOptions options, Log log, Func<DesktopOptions, DesktopOptions>? settle = null)
+    public static DesktopHost? Open(DesktopOptions options, Log log, Func<bool>? mayOpen = null, Func<DesktopOptions, DesktopOptions>? settle = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out string why)) return Fail(log, why);
+        if (mayOpen is not null && !mayOpen())
+        {
+            DisplayCheck.Release();
+            return null;
+        }
         NativeHeap.ReturnBigBlocks();
         try
         {

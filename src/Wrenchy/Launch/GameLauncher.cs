@@ -23,24 +23,53 @@ internal static class GameLauncher
 
     public static int Run(GameOptions options)
     {
-        // First, so that it covers the compiling the log and the configuration take.
-        string? jitNote = JitProfile.Start(options, Path.Combine(Paths.CacheDir("wrenchy"), "jit"));
-        Log log = GameLog.Open(out string? logFile);
-        // The version and id head every log, so a parent's log says which build it came from.
-        log.Info($"wrenchy {AppIdentity.Version} ({AppIdentity.Id})");
-        if (logFile is not null) log.Info($"log file: {logFile}");
-        if (jitNote is not null) log.Warning(jitNote);
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
-        if (!SceneExists(options.Scene.Value, log)) return 2;
-        if (options.Headless) return RunHeadless(options, log, Prepare(options, log));
-        // The rest is read on a worker while the window opens (the start's longest wait): only how the window
-        // is shown (full screen, play mode) depends on it, and that is settled before its first frame.
-        Task<Prepared> preparing = Task.Run(() => Prepare(options, log));
-        int exit = RunWindow(options, log, preparing);
+        int scene = options.Scene.Value;
+        Log log = Log.Held();
+        if (options.Headless)
+        {
+            GameLog.Open(log, JitProfile.Start(options, JitFolder));
+            return SceneExists(scene, log) ? RunHeadless(options, log, Prepare(options, log)) : 2;
+        }
+        // The window opens at once, on this thread (the start's longest wait, nearly all of it the window library's):
+        // the scene is checked, the list of compiled methods started, the log's file opened and the rest read on a
+        // worker meanwhile. The window waits only for the scene check; how it is shown (full screen, play mode)
+        // is settled from the rest before its first frame. The log keeps what is written before its file is open.
+        var sceneKnown = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task<Prepared?> preparing = Task.Run(() =>
+        {
+            bool exists = false;
+            string? jitNote = null;
+            try
+            {
+                exists = SceneExists(scene, log);
+                sceneKnown.SetResult(exists);
+                // Started after the check, which the window waits for: compiling ahead would only slow it.
+                if (exists) jitNote = JitProfile.Start(options, JitFolder);
+            }
+            finally
+            {
+                sceneKnown.TrySetResult(false);
+                GameLog.Open(log, jitNote);
+            }
+            return exists ? Prepare(options, log) : null;
+        });
+        int exit;
+        try
+        {
+            exit = RunWindow(options, log, () => sceneKnown.Task.GetAwaiter().GetResult(), preparing);
+        }
+        finally
+        {
+            // Whatever ended the run, the log says it in its file.
+            _ = Task.WaitAny([preparing], TimeSpan.FromSeconds(10));
+        }
         JitProfile.Finish();
-        return exit;
+        return sceneKnown.Task.IsCompletedSuccessfully && !sceneKnown.Task.Result ? 2 : exit;
     }
+
+    private static string JitFolder => Path.Combine(Paths.CacheDir("wrenchy"), "jit");
 
     /// <summary>What the runtime is built from: the language, the stored settings, the configuration, the art.</summary>
     private sealed record Prepared(SettingsStore Settings, ArtLibrary Art, IDevice Device);
@@ -64,7 +93,7 @@ internal static class GameLauncher
         return new Prepared(settings, art, new SystemDevice(log, ApplicationId, UrlSchemes));
     }
 
-    private static int RunWindow(GameOptions options, Log log, Task<Prepared> preparing)
+    private static int RunWindow(GameOptions options, Log log, Func<bool> sceneExists, Task<Prepared?> preparing)
     {
         Runtime? runtime = null;
         Prepared? prepared = null;
@@ -81,7 +110,7 @@ internal static class GameLauncher
             Cover = FaderCover.Look,
             Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
-        DesktopHost? host = DesktopHost.Open(desktop, log, opened =>
+        DesktopHost? host = DesktopHost.Open(desktop, log, sceneExists, opened =>
         {
             prepared = preparing.GetAwaiter().GetResult();
             bool kiosk = Ads.GameConfig.Current.Kiosk;
