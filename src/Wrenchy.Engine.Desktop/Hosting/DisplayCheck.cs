@@ -51,28 +51,33 @@ public static class DisplayCheck
     /// <summary>Opens a connection to the X server (kept until <see cref="Release"/>); null when it answers, else what went wrong.</summary>
     internal static string? CanOpenX(string display)
     {
-        var probe = Task.Run(() =>
+        string? problem = null;
+        // A thread of its own, not the thread pool, whose first task costs the start 5-10 ms of setting up.
+        var probe = new Thread(() => problem = Open(display)) { IsBackground = true, Name = "display check" };
+        probe.Start();
+        return probe.Join(Patience) ? problem : $"the X server did not answer within {Patience.TotalSeconds:0} s";
+    }
+
+    private static string? Open(string display)
+    {
+        try
         {
-            try
+            byte[] name = Encoding.UTF8.GetBytes(display + "\0");
+            unsafe
             {
-                byte[] name = Encoding.UTF8.GetBytes(display + "\0");
-                unsafe
+                fixed (byte* p = name)
                 {
-                    fixed (byte* p = name)
-                    {
-                        nint connection = X11Native.XOpenDisplay(p);
-                        if (connection == 0) return "the X server does not answer or refuses the connection";
-                        nint earlier = Interlocked.Exchange(ref held, connection);
-                        if (earlier != 0) X11Native.XCloseDisplay(earlier);
-                        return null;
-                    }
+                    nint connection = X11Native.XOpenDisplay(p);
+                    if (connection == 0) return "the X server does not answer or refuses the connection";
+                    nint earlier = Interlocked.Exchange(ref held, connection);
+                    if (earlier != 0) X11Native.XCloseDisplay(earlier);
+                    return null;
                 }
             }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-            {
-                return "the X library libX11 could not be loaded";
-            }
-        });
-        return probe.Wait(Patience) ? probe.Result : $"the X server did not answer within {Patience.TotalSeconds:0} s";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return "the X library libX11 could not be loaded";
+        }
     }
 }

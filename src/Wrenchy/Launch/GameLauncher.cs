@@ -37,7 +37,9 @@ internal static class GameLauncher
         // worker meanwhile. The window waits only for the scene check; how it is shown (full screen, play mode)
         // is settled from the rest before its first frame. The log keeps what is written before its file is open.
         var sceneKnown = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Task<Prepared?> preparing = Task.Run(() =>
+        var prepared = new TaskCompletionSource<Prepared?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A thread of its own: the thread pool's first task costs the window 5-10 ms of setting up.
+        new Thread(() =>
         {
             bool exists = false;
             string? jitNote = null;
@@ -48,13 +50,27 @@ internal static class GameLauncher
                 // Started after the check, which the window waits for: compiling ahead would only slow it.
                 if (exists) jitNote = JitProfile.Start(options, JitFolder);
             }
+            catch (Exception e)
+            {
+                prepared.SetException(e);
+            }
             finally
             {
                 sceneKnown.TrySetResult(false);
                 GameLog.Open(log, jitNote);
             }
-            return exists ? Prepare(options, log) : null;
-        });
+            if (prepared.Task.IsCompleted) return;
+            try
+            {
+                prepared.SetResult(exists ? Prepare(options, log) : null);
+            }
+            catch (Exception e)
+            {
+                prepared.TrySetException(e);
+            }
+        })
+        { IsBackground = true, Name = "start-up" }.Start();
+        Task<Prepared?> preparing = prepared.Task;
         int exit;
         try
         {
