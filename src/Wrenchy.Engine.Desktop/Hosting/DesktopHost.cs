@@ -84,15 +84,17 @@ public sealed class DesktopHost : IDisposable
         // The sound device opens on a worker (the sound server's handshake, or the library's own device) while
         // the first frame goes up; nothing plays before the host is made, which waits for it.
         Task<DesktopAudio>? opening = options.Mute ? null : Task.Run(() => new DesktopAudio(log));
+        // The icon's pictures are read meanwhile too, and set after the first frame.
+        IReadOnlyList<string> iconFiles = options.Icons;
+        Task<Image[]> icons = iconFiles.Count == 0 ? Task.FromResult<Image[]>([]) : Task.Run(() => WindowIcon.Read(iconFiles, log));
         if (settle is not null) options = settle(options);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The first frame goes up before anything else is loaded (the scene, its art; the sound device opens meanwhile), so the window is never blank.
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
-        // Said as soon as the first frame is up: the icon's pictures are read after it.
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
-        WindowIcon.Set(options.Icons, log);
+        WindowIcon.Set(icons.GetAwaiter().GetResult());
         return new DesktopHost(options, log, fps, opening);
     }
 
