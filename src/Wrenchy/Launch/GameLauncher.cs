@@ -23,6 +23,8 @@ internal static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        // The display is asked at once, on a thread of its own: the window waits for the answer.
+        if (!options.Headless) DisplayCheck.Begin(Environment.GetEnvironmentVariable);
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
         int scene = options.Scene.Value;
