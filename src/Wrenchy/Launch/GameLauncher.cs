@@ -50,7 +50,7 @@ internal static class GameLauncher
                 exists = SceneExists(scene, log);
                 sceneKnown.SetResult(exists);
                 // Started after the check, which the window waits for: compiling ahead would only slow it.
-                if (exists) jitNote = JitProfile.Start(options, JitFolder);
+                if (exists) jitNote = JitProfile.Start(options, JitFolder, WarmCaches());
             }
             catch (Exception e)
             {
@@ -89,6 +89,25 @@ internal static class GameLauncher
 
     private static string JitFolder => Path.Combine(Paths.CacheDir("wrenchy"), "jit");
 
+    private static string ArtCacheFolder => Path.Combine(Paths.CacheDir("wrenchy"), "art");
+
+    /// <summary>The sounds this build made, kept apart from other builds'.</summary>
+    private static string SoundCacheFolder => Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
+        typeof(GameSounds).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+
+    /// <summary>Whether an earlier start left rasterised art and this build's sounds in the cache.</summary>
+    private static bool WarmCaches()
+    {
+        try
+        {
+            return Directory.Exists(SoundCacheFolder) && Directory.EnumerateFiles(ArtCacheFolder, "*.png").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>What the runtime is built from: the language, the stored settings, the configuration, the art.</summary>
     private sealed record Prepared(SettingsStore Settings, ArtLibrary Art, IDevice Device);
 
@@ -123,7 +142,7 @@ internal static class GameLauncher
             Mute = options.Mute,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
-            ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
+            ArtCacheDir = ArtCacheFolder,
             Input = options.Autoplay ? new ScriptedInput() : null,
             Cover = FaderCover.Look,
             Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
@@ -176,8 +195,7 @@ internal static class GameLauncher
     {
         // The cover is on screen: make every sound on the worker threads while the scene is built and its
         // pictures decoded (a clip the build needs first is waited for).
-        GameSounds.Cache = new Sound.ClipCache(Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
-            typeof(GameSounds).Assembly.ManifestModule.ModuleVersionId.ToString("N")));
+        GameSounds.Cache = new Sound.ClipCache(SoundCacheFolder);
         _ = Task.Run(() =>
         {
             GameSounds.Cache?.DropOtherBuilds();

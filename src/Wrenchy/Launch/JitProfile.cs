@@ -9,14 +9,18 @@ namespace Wrenchy.Launch;
 /// compiles them on spare cores before the main thread gets to them, instead of one by one as it does. Methods
 /// of a module another build made are not matched, so a stale list only compiles less ahead. A list is written
 /// again (the runtime takes some 15 ms and thousands of small writes for it) until this build has one recorded
-/// by a whole start that itself played this build's list: a start that played none compiled what only a first
-/// start needs (rasterising the art, making the sounds), which would then be compiled ahead at every start.
-/// Headless and scripted runs keep no list, since they would replace a player's.
+/// by a whole start that itself played this build's list. A start with cold caches (art to rasterise, sounds to
+/// make) compiles much that a warm start does not; recorded, that would be compiled ahead at every later start
+/// and linger in the lists recorded from it for several starts, so such a start keeps no list where it can
+/// help it. Headless and scripted runs keep no list, since they would replace a player's.
 /// </summary>
 internal static class JitProfile
 {
-    /// <summary>Starts recording (and playing back the last list); a note for the log when the folder cannot be made, else null.</summary>
-    public static string? Start(GameOptions options, string folder)
+    /// <summary>
+    /// Starts recording (and playing back the last list); a note for the log when the folder cannot be made, else
+    /// null. <paramref name="warmCaches"/>: the art and the sounds were made by an earlier start.
+    /// </summary>
+    public static string? Start(GameOptions options, string folder, bool warmCaches = true)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Headless || options.Autoplay) return null;
@@ -36,6 +40,7 @@ internal static class JitProfile
         // Read on a worker: the first start's code has the main thread's attention.
         played = Task.Run(() => StateOf(path));
         list = path;
+        warm = warmCaches;
         return null;
     }
 
@@ -52,17 +57,21 @@ internal static class JitProfile
     [ProcessCache("the runtime records one list per process")]
     private static Task? writing;
 
+    /// <summary>Whether this start's caches were warm, so that its list is worth keeping.</summary>
+    [ProcessCache("the runtime records one list per process")]
+    private static bool warm;
+
     /// <summary>
     /// Ends the recording as the game quits, writing the list on a worker (while the window closes, or while the
     /// sound fades). When <paramref name="endsAbruptly"/> (the process ends without the runtime's shutdown, which
-    /// would write it anyway) a settled list is left as it is. <paramref name="startCompleted"/>: the first scene
-    /// was shown, so the list holds the whole start.
+    /// would write it anyway) a settled list is left as it is, and a cold start's list is not written.
+    /// <paramref name="startCompleted"/>: the first scene was shown, so the list holds the whole start.
     /// </summary>
     public static void Stop(bool startCompleted, bool endsAbruptly)
     {
         if (list is not string path || played is null || writing is not null) return;
         ListState was = played.GetAwaiter().GetResult();
-        if (endsAbruptly && was == ListState.Settled) return;
+        if (endsAbruptly && (was == ListState.Settled || !warm)) return;
         bool settles = startCompleted && was != ListState.Other;
         writing = Task.Run(() =>
         {
