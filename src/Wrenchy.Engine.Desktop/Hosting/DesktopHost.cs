@@ -41,15 +41,22 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Opens the window; null (after a clear message on stderr and in the log) when there is no display.
-    /// <paramref name="settle"/>, if given, runs on this thread once the window exists and before its first frame,
-    /// and gives the options the window runs with: what only decides how it is shown (full screen, play mode's
-    /// locks) can so be worked out while the window library starts. Size and title stay those it opened with.
+    /// <paramref name="mayOpen"/>, if given, is asked on this thread once a display is found and before the window
+    /// library starts: false stops there with null (the caller says why). <paramref name="settle"/>, if given, runs
+    /// on this thread once the window exists and before its first frame, and gives the options the window runs
+    /// with: what only decides how it is shown (full screen, play mode's locks) can so be worked out while the
+    /// window library starts. Size and title stay those it opened with.
     /// </summary>
-    public static DesktopHost? Open(DesktopOptions options, Log log, Func<DesktopOptions, DesktopOptions>? settle = null)
+    public static DesktopHost? Open(DesktopOptions options, Log log, Func<bool>? mayOpen = null, Func<DesktopOptions, DesktopOptions>? settle = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, out string why)) return Fail(log, why);
+        if (mayOpen is not null && !mayOpen())
+        {
+            DisplayCheck.Release();
+            return null;
+        }
         NativeHeap.ReturnBigBlocks();
         try
         {
@@ -77,15 +84,17 @@ public sealed class DesktopHost : IDisposable
         // The sound device opens on a worker (the sound server's handshake, or the library's own device) while
         // the first frame goes up; nothing plays before the host is made, which waits for it.
         Task<DesktopAudio>? opening = options.Mute ? null : Task.Run(() => new DesktopAudio(log));
+        // The icon's pictures are read meanwhile too, and set after the first frame.
+        IReadOnlyList<string> iconFiles = options.Icons;
+        Task<Image[]> icons = iconFiles.Count == 0 ? Task.FromResult<Image[]>([]) : Task.Run(() => WindowIcon.Read(iconFiles, log));
         if (settle is not null) options = settle(options);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The first frame goes up before anything else is loaded (the scene, its art; the sound device opens meanwhile), so the window is never blank.
         Raylib.BeginDrawing();
         Rendering.CoverPainter.Draw(options.Cover);
         Raylib.EndDrawing();
-        // Said as soon as the first frame is up: the icon's pictures are read after it.
         log.Info($"window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}");
-        WindowIcon.Set(options.Icons, log);
+        WindowIcon.Set(icons.GetAwaiter().GetResult());
         return new DesktopHost(options, log, fps, opening);
     }
 
@@ -107,6 +116,19 @@ public sealed class DesktopHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         return new FrameLoop(this, framesPerSecond).Run(runtime, start, firstScene);
+    }
+
+    /// <summary>
+    /// For a quit that ends the process straight after (<see cref="ProcessEnd"/>): the sound fades out and its
+    /// device closes, the window hidden first while it fades, as <see cref="Dispose"/> closes it first. The window,
+    /// its GL context and the X connections are left to go with the process; <see cref="Dispose"/> still closes
+    /// them should it not end.
+    /// </summary>
+    public void StopSound()
+    {
+        if (device is null) return;
+        if (device.Connected && Raylib.IsWindowReady()) Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        device.Dispose();
     }
 
     /// <summary>The window goes first (settings are saved as they change), then the sound, whose close is bounded.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Wrenchy.Engine.Services;
 
@@ -48,31 +49,62 @@ public static class DisplayCheck
         if (connection != 0) X11Native.XCloseDisplay(connection);
     }
 
+    /// <summary>A probe started early by <see cref="Begin"/>: the display it asks, the thread and its answer.</summary>
+    private static Early? begun;
+
+    private sealed record Early(string Display, Thread Thread, StrongBox<string?> Problem);
+
+    /// <summary>
+    /// Starts asking the display <paramref name="env"/> names, so that the answer is in by the time
+    /// <see cref="HasDisplay(Func{string, string?}, out string)"/> asks (the start's own work goes on meanwhile).
+    /// </summary>
+    public static void Begin(Func<string, string?> env)
+    {
+        ArgumentNullException.ThrowIfNull(env);
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || env("DISPLAY") is not { Length: > 0 } display) return;
+        Thread probe = Probe(display, out StrongBox<string?> problem);
+        Volatile.Write(ref begun, new Early(display, probe, problem));
+    }
+
     /// <summary>Opens a connection to the X server (kept until <see cref="Release"/>); null when it answers, else what went wrong.</summary>
     internal static string? CanOpenX(string display)
     {
-        var probe = Task.Run(() =>
+        Early? early = Interlocked.Exchange(ref begun, null);
+        (Thread probe, StrongBox<string?> problem) = early is not null && early.Display == display
+            ? (early.Thread, early.Problem)
+            : (Probe(display, out StrongBox<string?> answer), answer);
+        return probe.Join(Patience) ? problem.Value : $"the X server did not answer within {Patience.TotalSeconds:0} s";
+    }
+
+    /// <summary>A thread of its own, not the thread pool, whose first task costs the start 5-10 ms of setting up.</summary>
+    private static Thread Probe(string display, out StrongBox<string?> problem)
+    {
+        var answer = problem = new StrongBox<string?>();
+        var probe = new Thread(() => answer.Value = Open(display)) { IsBackground = true, Name = "display check" };
+        probe.Start();
+        return probe;
+    }
+
+    private static string? Open(string display)
+    {
+        try
         {
-            try
+            byte[] name = Encoding.UTF8.GetBytes(display + "\0");
+            unsafe
             {
-                byte[] name = Encoding.UTF8.GetBytes(display + "\0");
-                unsafe
+                fixed (byte* p = name)
                 {
-                    fixed (byte* p = name)
-                    {
-                        nint connection = X11Native.XOpenDisplay(p);
-                        if (connection == 0) return "the X server does not answer or refuses the connection";
-                        nint earlier = Interlocked.Exchange(ref held, connection);
-                        if (earlier != 0) X11Native.XCloseDisplay(earlier);
-                        return null;
-                    }
+                    nint connection = X11Native.XOpenDisplay(p);
+                    if (connection == 0) return "the X server does not answer or refuses the connection";
+                    nint earlier = Interlocked.Exchange(ref held, connection);
+                    if (earlier != 0) X11Native.XCloseDisplay(earlier);
+                    return null;
                 }
             }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-            {
-                return "the X library libX11 could not be loaded";
-            }
-        });
-        return probe.Wait(Patience) ? probe.Result : $"the X server did not answer within {Patience.TotalSeconds:0} s";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return "the X library libX11 could not be loaded";
+        }
     }
 }

@@ -84,26 +84,47 @@ internal sealed class FrameLoop(DesktopHost host, double framesPerSecond)
 
     /// <summary>
     /// Shows the cover while <paramref name="start"/> builds the first scene on a worker thread and then while
-    /// that scene's pictures come in; false if the window was closed meanwhile.
+    /// that scene's pictures come in; false if the window was closed meanwhile. The cover is still, so it is drawn
+    /// again only now and then (and after a resize), and the pictures go on the GPU between the window's events:
+    /// drawn and presented each slice, its frame's wait left the pictures half of the main thread.
     /// </summary>
     private bool Load(Runtime runtime, RaylibRenderer renderer, Action? start)
     {
         Task building = start is null ? Task.CompletedTask : Task.Run(() => Build(runtime, start));
+        // The window's first frame, the cover, is on screen already.
+        long drawn = Stopwatch.GetTimestamp();
         while (true)
         {
-            pacer.Begin();
             if (Closing(runtime, askGame: false))
             {
                 building.Wait(TimeSpan.FromSeconds(10));
                 return false;
             }
+            long slice = Stopwatch.GetTimestamp();
             if (!building.IsCompleted) renderer.LoadAhead(LoadSlice);
             else if (renderer.LoadStep(runtime, LoadSlice)) return true;
-            Raylib.BeginDrawing();
-            CoverPainter.Draw(host.Options.Cover);
-            Raylib.EndDrawing();
+            // Nothing was there to wait for: wait for the build (or a moment) instead of turning round at once.
+            if (Stopwatch.GetElapsedTime(slice) < IdleSlice)
+            {
+                if (building.IsCompleted) Thread.Sleep(1);
+                else building.Wait(LoadSlice);
+            }
+            if (Stopwatch.GetElapsedTime(drawn) >= CoverRedraw || Raylib.IsWindowResized())
+            {
+                Raylib.BeginDrawing();
+                CoverPainter.Draw(host.Options.Cover);
+                Raylib.EndDrawing();
+                drawn = Stopwatch.GetTimestamp();
+            }
+            else Raylib.PollInputEvents();
         }
     }
+
+    /// <summary>How often the loading cover is drawn again (a window uncovered meanwhile shows it again by then).</summary>
+    private static readonly TimeSpan CoverRedraw = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>A load slice this short found nothing to do.</summary>
+    private static readonly TimeSpan IdleSlice = TimeSpan.FromMilliseconds(1);
 
     private static void Build(Runtime runtime, Action start)
     {

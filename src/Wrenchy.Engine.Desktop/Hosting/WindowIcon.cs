@@ -10,9 +10,9 @@ namespace Wrenchy.Engine.Desktop.Hosting;
 /// </summary>
 internal static class WindowIcon
 {
-    public static unsafe void Set(IReadOnlyList<string> files, Log log)
+    /// <summary>Reads the icons (any thread: no window call); an empty list when none could be read.</summary>
+    public static unsafe Image[] Read(IReadOnlyList<string> files, Log log)
     {
-        if (files.Count == 0) return;
         var images = new List<Image>(files.Count);
         foreach (string file in files)
         {
@@ -26,9 +26,14 @@ internal static class WindowIcon
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             images.Add(image);
         }
-        if (images.Count == 0) return;
-        Image[] all = [.. images];
-        fixed (Image* first = all) Raylib.SetWindowIcons(first, all.Length);
-        foreach (Image image in all) Raylib.UnloadImage(image);
+        return [.. images];
+    }
+
+    /// <summary>Gives the window the icons <see cref="Read"/> read (on the window's thread), and frees them.</summary>
+    public static unsafe void Set(Image[] images)
+    {
+        if (images.Length == 0) return;
+        fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        foreach (Image image in images) Raylib.UnloadImage(image);
     }
 }

@@ -15,7 +15,27 @@ public sealed class PhotoAlbum(string folder, Func<string, string?> artPath, Fun
 
     public string Folder { get; } = folder;
 
-    public Task<PhotoResult> Save(PhotoRequest request) => Task.Run(() => SaveNow(request));
+    private readonly List<Task> saving = [];
+    private readonly Lock gate = new();
+
+    public Task<PhotoResult> Save(PhotoRequest request)
+    {
+        Task<PhotoResult> save = Task.Run(() => SaveNow(request));
+        lock (gate)
+        {
+            saving.RemoveAll(t => t.IsCompleted);
+            saving.Add(save);
+        }
+        return save;
+    }
+
+    /// <summary>Waits at most <paramref name="limit"/> for the photos still being saved; false if one is still not done.</summary>
+    public bool Finish(TimeSpan limit)
+    {
+        Task[] left;
+        lock (gate) left = [.. saving];
+        return Task.WaitAll(left, limit);
+    }
 
     public PhotoResult SaveNow(PhotoRequest request)
     {

@@ -18,11 +18,39 @@ public interface ILogSink
 /// <summary>The game's log, with information, warning and error levels and any number of sinks.</summary>
 public sealed class Log
 {
-    private readonly List<ILogSink> sinks = [];
+    private readonly Lock gate = new();
+    private ILogSink[] sinks;
 
-    public Log(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
+    /// <summary>The lines written while the log is held (see <see cref="Held"/>), or null.</summary>
+    private List<LogLine>? held;
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public Log(params ILogSink[] sinks) => this.sinks = [.. sinks];
+
+    /// <summary>
+    /// A log that keeps every line until <see cref="Release"/> gives it its sinks: it can be handed out at once while
+    /// its file is opened on a worker, and no line written meanwhile is lost or put before the first lines.
+    /// </summary>
+    public static Log Held() => new() { held = [] };
+
+    /// <summary>Whether the log still keeps its lines for <see cref="Release"/>.</summary>
+    public bool IsHeld => Volatile.Read(ref held) is not null;
+
+    public void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks = [.. sinks, sink];
+    }
+
+    /// <summary>Gives a held log <paramref name="more"/> sinks and writes <paramref name="first"/>, then the lines kept meanwhile.</summary>
+    public void Release(IEnumerable<ILogSink> more, IEnumerable<LogLine> first)
+    {
+        lock (gate)
+        {
+            sinks = [.. sinks, .. more];
+            foreach (LogLine line in first) Emit(line);
+            foreach (LogLine line in held ?? []) Emit(line);
+            Volatile.Write(ref held, null);
+        }
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -33,7 +61,23 @@ public sealed class Log
     private void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
-        foreach (ILogSink sink in sinks)
+        if (Volatile.Read(ref held) is not null)
+        {
+            lock (gate)
+            {
+                if (held is not null)
+                {
+                    held.Add(line);
+                    return;
+                }
+            }
+        }
+        Emit(line);
+    }
+
+    private void Emit(LogLine line)
+    {
+        foreach (ILogSink sink in Volatile.Read(ref sinks))
         {
             try { sink.Write(line); }
             catch (IOException) { /* a full disk or closed console must not stop the game */ }

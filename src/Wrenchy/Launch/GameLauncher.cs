@@ -23,23 +23,89 @@ internal static class GameLauncher
 
     public static int Run(GameOptions options)
     {
-        // First, so that it covers the compiling the log and the configuration take.
-        string? jitNote = JitProfile.Start(options, Path.Combine(Paths.CacheDir("wrenchy"), "jit"));
-        Log log = GameLog.Open(out string? logFile);
-        // The version and id head every log, so a parent's log says which build it came from.
-        log.Info($"wrenchy {AppIdentity.Version} ({AppIdentity.Id})");
-        if (logFile is not null) log.Info($"log file: {logFile}");
-        if (jitNote is not null) log.Warning(jitNote);
+        // The display is asked at once, on a thread of its own: the window waits for the answer.
+        if (!options.Headless) DisplayCheck.Begin(Environment.GetEnvironmentVariable);
         options = options with { Scene = options.Scene ?? GameScenes.FirstScene };
         if (options.Car is null && options.Scene != 0) options = options with { Car = 1 };
-        if (!SceneExists(options.Scene.Value, log)) return 2;
-        if (options.Headless) return RunHeadless(options, log, Prepare(options, log));
-        // The rest is read on a worker while the window opens (the start's longest wait): only how the window
-        // is shown (full screen, play mode) depends on it, and that is settled before its first frame.
-        Task<Prepared> preparing = Task.Run(() => Prepare(options, log));
-        int exit = RunWindow(options, log, preparing);
+        int scene = options.Scene.Value;
+        Log log = Log.Held();
+        if (options.Headless)
+        {
+            GameLog.Open(log, JitProfile.Start(options, JitFolder));
+            return SceneExists(scene, log) ? RunHeadless(options, log, Prepare(options, log)) : 2;
+        }
+        // The window opens at once, on this thread (the start's longest wait, nearly all of it the window library's):
+        // the scene is checked, the list of compiled methods started, the log's file opened and the rest read on a
+        // worker meanwhile. The window waits only for the scene check; how it is shown (full screen, play mode)
+        // is settled from the rest before its first frame. The log keeps what is written before its file is open.
+        var sceneKnown = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var prepared = new TaskCompletionSource<Prepared?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A thread of its own: the thread pool's first task costs the window 5-10 ms of setting up.
+        new Thread(() =>
+        {
+            bool exists = false;
+            string? jitNote = null;
+            try
+            {
+                exists = SceneExists(scene, log);
+                sceneKnown.SetResult(exists);
+                // Started after the check, which the window waits for: compiling ahead would only slow it.
+                if (exists) jitNote = JitProfile.Start(options, JitFolder, WarmCaches());
+            }
+            catch (Exception e)
+            {
+                prepared.SetException(e);
+            }
+            finally
+            {
+                sceneKnown.TrySetResult(false);
+                GameLog.Open(log, jitNote);
+            }
+            if (prepared.Task.IsCompleted) return;
+            try
+            {
+                prepared.SetResult(exists ? Prepare(options, log) : null);
+            }
+            catch (Exception e)
+            {
+                prepared.TrySetException(e);
+            }
+        })
+        { IsBackground = true, Name = "start-up" }.Start();
+        Task<Prepared?> preparing = prepared.Task;
+        int exit;
+        try
+        {
+            exit = RunWindow(options, log, () => sceneKnown.Task.GetAwaiter().GetResult(), preparing);
+        }
+        finally
+        {
+            // Whatever ended the run, the log says it in its file.
+            _ = Task.WaitAny([preparing], TimeSpan.FromSeconds(10));
+        }
         JitProfile.Finish();
-        return exit;
+        return sceneKnown.Task.IsCompletedSuccessfully && !sceneKnown.Task.Result ? 2 : exit;
+    }
+
+    private static string JitFolder => Path.Combine(Paths.CacheDir("wrenchy"), "jit");
+
+    private static string ArtCacheFolder => Path.Combine(Paths.CacheDir("wrenchy"), "art");
+
+    /// <summary>The sounds this build made, kept apart from other builds'.</summary>
+    private static string SoundCacheFolder => Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
+        typeof(GameSounds).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+
+    /// <summary>Whether an earlier start left rasterised art and this build's sounds in the cache.</summary>
+    private static bool WarmCaches()
+    {
+        try
+        {
+            return Directory.Exists(SoundCacheFolder) && Directory.EnumerateFiles(ArtCacheFolder, "*.png").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>What the runtime is built from: the language, the stored settings, the configuration, the art.</summary>
@@ -64,7 +130,7 @@ internal static class GameLauncher
         return new Prepared(settings, art, new SystemDevice(log, ApplicationId, UrlSchemes));
     }
 
-    private static int RunWindow(GameOptions options, Log log, Task<Prepared> preparing)
+    private static int RunWindow(GameOptions options, Log log, Func<bool> sceneExists, Task<Prepared?> preparing)
     {
         Runtime? runtime = null;
         Prepared? prepared = null;
@@ -76,12 +142,12 @@ internal static class GameLauncher
             Mute = options.Mute,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
-            ArtCacheDir = Path.Combine(Paths.CacheDir("wrenchy"), "art"),
+            ArtCacheDir = ArtCacheFolder,
             Input = options.Autoplay ? new ScriptedInput() : null,
             Cover = FaderCover.Look,
             Icons = AppIdentity.WindowIcons(AppContext.BaseDirectory),
         };
-        using DesktopHost? host = DesktopHost.Open(desktop, log, opened =>
+        DesktopHost? host = DesktopHost.Open(desktop, log, sceneExists, opened =>
         {
             prepared = preparing.GetAwaiter().GetResult();
             bool kiosk = Ads.GameConfig.Current.Kiosk;
@@ -94,24 +160,53 @@ internal static class GameLauncher
                 CloseRequest = kiosk ? () => runtime is null || Parents.PlayMode.CloseRequested(runtime) : null,
             };
         });
-        if (host is null || prepared is null) return 1;
+        if (host is null || prepared is null)
+        {
+            host?.Dispose();
+            return 1;
+        }
+        int exit;
+        try
+        {
+            exit = Play(options, log, prepared, host, rt => runtime = rt);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        // A normal quit: the settings were saved as they changed and the art the run made is on disk; what is left
+        // to keep is the list of compiled methods and any photo still being saved, and the sound to stop.
+        JitProfile.Stop(startCompleted: runtime?.Time.FrameCount > 0, endsAbruptly: ProcessEnd.Available);
+        host.StopSound();
+        if (runtime?.Photos is PhotoAlbum album && !album.Finish(PhotoWait)) log.Warning("photos: a photo was still being saved as the game quit");
+        JitProfile.Finish();
+        log.Info("quit");
+        ProcessEnd.Now(exit);
+        host.Dispose();
+        return exit;
+    }
+
+    /// <summary>The most a quit waits for a photo being saved.</summary>
+    private static readonly TimeSpan PhotoWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>Builds the runtime in the open window and runs it until the game quits; the exit code.</summary>
+    private static int Play(GameOptions options, Log log, Prepared prepared, DesktopHost host, Action<Runtime> built)
+    {
         // The cover is on screen: make every sound on the worker threads while the scene is built and its
         // pictures decoded (a clip the build needs first is waited for).
-        GameSounds.Cache = new Sound.ClipCache(Path.Combine(Paths.CacheDir("wrenchy"), "sounds",
-            typeof(GameSounds).Assembly.ManifestModule.ModuleVersionId.ToString("N")));
+        GameSounds.Cache = new Sound.ClipCache(SoundCacheFolder);
         _ = Task.Run(() =>
         {
             GameSounds.Cache?.DropOtherBuilds();
             return GameSounds.WarmUp();
         });
-        runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
+        Runtime runtime = Build(log, prepared, host.Input, host.Audio, host.Width, host.Height);
+        built(runtime);
         // The chosen car before the build, as Start sets it: it decides which list of the scene's pictures is read ahead.
         int scene = options.Scene ?? GameScenes.FirstScene;
         GameScenes.ApplyOptions(options.Car, scene);
-        int exit = host.Run(runtime, () => Start(runtime, options), scene);
-        // Written while the window closes.
-        JitProfile.Stop();
-        return exit;
+        return host.Run(runtime, () => Start(runtime, options), scene);
     }
 
     private static int RunHeadless(GameOptions options, Log log, Prepared prepared)

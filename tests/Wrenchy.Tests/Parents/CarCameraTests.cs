@@ -79,6 +79,23 @@ public sealed class CarCameraTests : IDisposable
         Assert.False(camera.flash.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void A_quit_waits_for_the_photo_being_saved()
+    {
+        using var gate = new ManualResetEventSlim();
+        var (host, camera) = Scene(path =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(20));
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        });
+        var album = Assert.IsType<PhotoAlbum>(camera.Album);
+        host.Tap("CameraButton");
+        Assert.False(album.Finish(TimeSpan.FromMilliseconds(50)));
+        gate.Set();
+        Assert.True(album.Finish(TimeSpan.FromSeconds(20)));
+        Assert.Equal(["wrenchy-2026-05-01-100000.png"], Files());
+    }
+
     public static TheoryData<string> Failures => ["the folder is a file", "the disk fills up"];
 
     [Theory]
