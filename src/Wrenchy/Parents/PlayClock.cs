@@ -95,10 +95,13 @@ public sealed class PlayClock : Component
         Runtime.Log.Info("play time: a new period begins");
     }
 
+    /// <summary>Where the rest's way on will lead: the scene the rest stands in for, car selection when none.</summary>
+    public int Next => held ?? SceneIds.CarSelection;
+
     /// <summary>The rest's way on: a new period, and the scene the rest stood in for (car selection after a restart).</summary>
     public int PlayOn()
     {
-        int to = held ?? SceneIds.CarSelection;
+        int to = Next;
         held = null;
         NewPeriod();
         return to;

@@ -42,6 +42,9 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
 
     public abstract void TaskDone();
 
+    // Next leads to the loading screen: its few pictures are read ahead while the stage is played.
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.Loading);
+
     public void OffBtns()
     {
         foreach (Button b in btns) b.Interactable = false;

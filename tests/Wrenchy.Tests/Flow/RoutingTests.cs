@@ -1,5 +1,6 @@
 using Wrenchy.Engine.Hosting;
 using Wrenchy.Flow;
+using Wrenchy.Scenes;
 
 namespace Wrenchy.Tests.Flow;
 
@@ -50,6 +51,26 @@ public class RoutingTests
                 });
         });
         host.Load(SceneIds.Loading).Step();
+        Assert.Equal(expected, host.Runtime.ExpectedScene);
+        GameFixture.ResetStatics();
+    }
+
+    /// <summary>Every scene whose way on is known as it opens names it, so its pictures can be read ahead.</summary>
+    [Theory]
+    [InlineData(SceneIds.MainMenu, SceneIds.Loading)]
+    [InlineData(SceneIds.BodyRepair, SceneIds.Loading)]
+    [InlineData(SceneIds.UnderBody, SceneIds.Loading)]
+    [InlineData(SceneIds.CarWash, SceneIds.Loading)]
+    [InlineData(SceneIds.Decoration, SceneIds.FinalDrive)]
+    [InlineData(SceneIds.Arrival, SceneIds.BodyRepair)]
+    [InlineData(SceneIds.FinalDrive, SceneIds.CarSelection)]
+    public void A_scene_expects_the_scene_it_leads_to(int scene, int expected)
+    {
+        GameFixture.ResetStatics();
+        SelectionModule.CarNumber = 1;
+        var host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        host.Load(scene).Step();
+        host.Step();
         Assert.Equal(expected, host.Runtime.ExpectedScene);
         GameFixture.ResetStatics();
     }

@@ -69,6 +69,8 @@ public sealed class PlayClockTests : IDisposable
         Assert.Equal(12, new SettingsStore(Path.Combine(dir, "settings.json"), new Log()).GetInt(SettingsKeys.PlayUsed));
 
         Assert.True(host.StepUntil(() => host.Runtime.FindSingle<RestController>()!.Asleep, 10));
+        // The scene it stands in for is read ahead while the rest waits for a grown-up.
+        Assert.Equal(SceneIds.Arrival, host.Runtime.ExpectedScene);
         Assert.True(host.Runtime.FindObject("Sleep")!.ActiveSelf);
         host.StepSeconds(60);
         Assert.Equal(SceneIds.Rest, host.Runtime.CurrentScene);

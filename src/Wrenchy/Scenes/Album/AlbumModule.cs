@@ -35,6 +35,9 @@ public sealed class AlbumModule : ScreenController
 
     public IReadOnlySet<int> ShownPages => shown;
 
+    // Back leads only to car selection: its pictures are read ahead while the album is looked at.
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.CarSelection);
+
     protected override void OnStart() => Follow();
 
     protected override void OnFrame()

@@ -44,6 +44,9 @@ public sealed partial class MainMenu : ScreenController
 
     protected override bool ResetsStageCounter => false;
 
+    // Play leads to the loading screen: its few pictures are read ahead while the menu is up.
+    protected override void OnCreate() => Runtime.ExpectScene(SceneIds.Loading);
+
     protected override void OnStart()
     {
         // The menu opens with no panel up, whatever a panel opened on the way out of an earlier visit left here.

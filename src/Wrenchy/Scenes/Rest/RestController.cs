@@ -30,6 +30,8 @@ public sealed class RestController : Component
 
     protected override void OnStart()
     {
+        // The way on waits for a grown-up, so there is time to read its scene's pictures ahead.
+        Runtime.ExpectScene((clock ?? PlayClock.Ensure(Runtime)).Next);
         if (BgSoundController.instance is { IsDestroyed: false } playing)
         {
             keeper = playing;

@@ -99,6 +99,7 @@ public sealed class AlbumTests : IDisposable
         Assert.NotNull(host.Runtime.FindObject("EmptyFrame"));
         Assert.Null(host.Runtime.FindObject("Carousel"));
         Assert.Empty(host.Runtime.FindAll<Label>());
+        Assert.Equal(SceneIds.CarSelection, host.Runtime.ExpectedScene);
         host.Tap("Home");
         Assert.True(host.StepUntil(() => host.Runtime.CurrentScene == SceneIds.CarSelection, 1f));
     }
