@@ -87,31 +87,42 @@ internal sealed class HiddenParts
         }
     }
 
+    /// <summary>One pass from the last command back, gathering per mask bit the bounds of the pictures read through it.</summary>
     private void FindReaches(ReadOnlySpan<DrawCommand> commands)
     {
-        for (int i = 0; i < commands.Length; i++)
+        Span<Rect> read = stackalloc Rect[32];
+        read.Clear();
+        int texts = 0;
+        for (int i = commands.Length - 1; i >= 0; i--)
         {
-            if (commands[i].Op != DrawOp.Mask)
+            ref readonly DrawCommand c = ref commands[i];
+            reaches[i] = window;
+            if (c.Op == DrawOp.Mask)
             {
-                reaches[i] = window;
+                Rect reach = default;
+                for (int bit = 0; bit < 32; bit++)
+                    if ((c.MaskBits & (1 << bit)) != 0) reach = Union(reach, read[bit]);
+                // Out to whole pixels and one more: a mask written a little wider is the same mask where it is read.
+                if ((c.MaskBits & texts) == 0)
+                    reaches[i] = reach.Width <= 0 ? default
+                        : Intersect(Corners(MathF.Floor(reach.X) - 1, MathF.Floor(reach.Y) - 1, MathF.Ceiling(reach.XMax) + 1, MathF.Ceiling(reach.YMax) + 1), window);
                 continue;
             }
-            int bits = commands[i].MaskBits;
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            bool text = false;
-            for (int j = i + 1; j < commands.Length && !text; j++)
-            {
-                ref readonly DrawCommand c = ref commands[j];
-                if (c.Op is DrawOp.Mask or DrawOp.BeginMasks || c.Clip == Engine.Rendering.MaskInteraction.None || (c.MaskBits & bits) == 0) continue;
-                text = c.Op == DrawOp.Text;
-                Rect b = DrawGeometry.Bounds(c.Local, c.ToScreen);
-                (x0, y0, x1, y1) = (MathF.Min(x0, b.X), MathF.Min(y0, b.Y), MathF.Max(x1, b.XMax), MathF.Max(y1, b.YMax));
-            }
-            // Out to whole pixels and one more: a mask written a little wider is the same mask where it is read.
-            (x0, y0, x1, y1) = (MathF.Floor(x0) - 1, MathF.Floor(y0) - 1, MathF.Ceiling(x1) + 1, MathF.Ceiling(y1) + 1);
-            reaches[i] = text ? window : x1 > x0 ? Intersect(new Rect(x0, y0, x1 - x0, y1 - y0), window) : default;
+            if (c.Op == DrawOp.BeginMasks || c.Clip == Engine.Rendering.MaskInteraction.None) continue;
+            // A text's lines may run past its box: its masks are written over the whole window.
+            if (c.Op == DrawOp.Text) texts |= c.MaskBits;
+            Rect b = DrawGeometry.Bounds(c.Local, c.ToScreen);
+            for (int bit = 0; bit < 32; bit++)
+                if ((c.MaskBits & (1 << bit)) != 0) read[bit] = Union(read[bit], b);
         }
     }
+
+    private static Rect Union(Rect a, Rect b) =>
+        a.Width <= 0 || a.Height <= 0 ? b
+        : b.Width <= 0 || b.Height <= 0 ? a
+        : Corners(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+
+    private static Rect Corners(float x0, float y0, float x1, float y1) => new(x0, y0, x1 - x0, y1 - y0);
 
     /// <summary>
     /// Whether a command paints its picture's opaque parts opaque (untinted alpha, upright, no shader), and within
