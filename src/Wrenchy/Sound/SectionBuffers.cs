@@ -25,7 +25,7 @@ public static class SectionBuffers
 
     /// <summary>
     /// A buffer for a section of <paramref name="count"/> samples: a free one that is long enough (holding what it
-    /// held last), or a new one.
+    /// held last; of equals the one given back last, so a run keeps to the few it is using), or a new one.
     /// </summary>
     public static float[] Rent(int count)
     {
@@ -33,7 +33,7 @@ public static class SectionBuffers
         {
             int best = -1;
             for (int i = 0; i < Free.Count; i++)
-                if (Free[i].Length >= count && (best < 0 || Free[i].Length < Free[best].Length)) best = i;
+                if (Free[i].Length >= count && (best < 0 || Free[i].Length <= Free[best].Length)) best = i;
             if (best >= 0)
             {
                 float[] reused = Free[best];

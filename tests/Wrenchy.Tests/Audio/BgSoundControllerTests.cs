@@ -6,6 +6,11 @@ using Wrenchy.Sound;
 
 namespace Wrenchy.Tests.Audio;
 
+/// <summary>The score's buffers are one pool for the process: a test playing music beside these would take from it.</summary>
+[CollectionDefinition(nameof(MusicBuffers), DisableParallelization = true)]
+public sealed class MusicBuffers;
+
+[Collection(nameof(MusicBuffers))]
 public class BgSoundControllerTests
 {
     [Fact]
