@@ -35,7 +35,10 @@ internal static class ComposeCheck
         int failed = 0;
         try
         {
-            using var textures = new TextureCache(new Engine.Rendering.ArtLibrary(GameScenes.ArtRoot, log), new ArtRasterizer(new RasterDiskCache(cache), log));
+            var gameArt = new Engine.Rendering.ArtLibrary(GameScenes.ArtRoot, log);
+            // Rasterised as the game does it: the fader and the dims small, not at the window's size.
+            GameArt.Prepare(gameArt);
+            using var textures = new TextureCache(gameArt, new ArtRasterizer(new RasterDiskCache(cache), log));
             using var composed = new RaylibRenderer(textures, log) { Compose = true };
             using var plain = new RaylibRenderer(textures, log) { Compose = false };
             var registry = new Engine.Core.SceneRegistry();
