@@ -91,4 +91,21 @@ public class PictureShapeTests
         Assert.True(clear.Pieces.Count == 0 && !clear.HasOpaque);
         Assert.Equal(PictureShape.Unknown, PictureShape.Of(new byte[10], Size, Size));
     }
+
+    /// <summary>
+    /// A cover of one flat colour is mixed into the pictures beneath it instead of drawn over them, so "flat" must
+    /// mean every pixel: one pixel off is a picture like any other. Big pictures are never scanned for it.
+    /// </summary>
+    [Theory]
+    [InlineData(64, -1, true)]
+    [InlineData(64, 0, false)]
+    [InlineData(64, 64 * 64 - 1, false)]
+    [InlineData(512, -1, false)]
+    public void Only_a_small_picture_of_one_colour_all_over_is_flat(int size, int odd, bool flat)
+    {
+        var rgba = new byte[size * size * 4];
+        for (int i = 0; i < size * size; i++) (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = ((byte)0x33, (byte)0x35, (byte)0x4A, (byte)0xFF);
+        if (odd >= 0) rgba[odd * 4 + 2]++;
+        Assert.Equal(flat ? 0xFF4A3533u : null, PictureShape.Of(rgba, size, size).Flat);
+    }
 }

@@ -26,7 +26,7 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// invalidates it (uncovered, refocused); where a picture drawn went on the GPU anew, its commands' boxes are.
 /// </para>
 /// </summary>
-internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures, TextPainter text) : IDisposable
+internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures, TextPainter text, FadeShader fade) : IDisposable
 {
     /// <summary>The share of the window changing above which a frame is drawn straight to the window.</summary>
     private const double DirectShare = 0.75;
@@ -121,7 +121,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     {
         if (dirty.Area >= DirectShare * screen) current = false;
         Patch(frame, whole);
-        Paint(frame, whole);
+        if (!PaintFaded(frame, whole)) Paint(frame, whole);
         Rlgl.DrawRenderBatchActive();
         foreach (PixelBox box in dirty.ShowBoxes) glx.Show(box, nowKey.Height);
         LastShare = dirty.Area / screen;
@@ -207,6 +207,47 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
         LastShare = 1;
         PresentedLastFrame = true;
         return true;
+    }
+
+    /// <summary>
+    /// Software GL, the whole window to paint under a translucent cover of one flat colour that is the frame's last
+    /// command (a fade over a camera pan): the pictures beneath are drawn with the cover mixed in
+    /// (<see cref="FadeShader"/>) and the cover is not drawn, which saves filling the window once more. False,
+    /// painting nothing, when the frame has no such cover or something beneath it draws with a shader, a mask or a
+    /// text of its own.
+    /// </summary>
+    private bool PaintFaded(DrawList frame, PixelBox whole)
+    {
+        if (!fade.Valid || dirty.Boxes.Count != 1 || dirty.Boxes[0] != whole) return false;
+        int k = CoverAt(frame, whole);
+        if (k <= 0 || k != frame.Commands.Length - 1 || FlatCover(frame, k) is not Vector4 cover) return false;
+        ReadOnlySpan<DrawCommand> commands = frame.Commands;
+        for (int i = 0; i < k; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            if (c.Op is not (DrawOp.Quad or DrawOp.Fan) || c.Clip != Engine.Rendering.MaskInteraction.None || c.Has(DrawFlags.Greyed) || c.Shine.Showing) return false;
+        }
+        hidden.Find(frame, textures, k);
+        fade.Begin(cover);
+        // The background too has the cover mixed in; where opaque pictures hide it, it is left out.
+        Quads.Draw(Blank, new Rect(0, 0, nowKey.Width, nowKey.Height), Matrix3x2.Identity, new Rect(0, 0, 1, 1), Premultiplied.Straight(frame.Header.Background), PictureShape.Unknown, hidden.Background);
+        player.Play(frame, [], null, hidden, 0, k);
+        fade.End();
+        return true;
+    }
+
+    /// <summary>The premultiplied colour (0…1 a channel) the cover command <paramref name="k"/> lays over every pixel, when it is one flat colour.</summary>
+    private Vector4? FlatCover(DrawList frame, int k)
+    {
+        ref readonly DrawCommand c = ref frame.Commands[k];
+        uint texel;
+        if (c.Texture == DrawTexture.Blank) texel = uint.MaxValue;
+        else if (c.Texture == DrawTexture.Picture && frame.Pictures[k] is { Missing: false } p && textures.ShapeOf(p.Art).Flat is uint flat) texel = flat;
+        else return null;
+        Raylib_cs.Color tint = Premultiplied.Of(c.Color);
+        // As the GPU multiplies the texel by the tint, each a fraction of 255.
+        static float Channel(uint texel, int shift, byte tint) => ((texel >> shift) & 0xFF) / 255f * (tint / 255f);
+        return new Vector4(Channel(texel, 0, tint.R), Channel(texel, 8, tint.G), Channel(texel, 16, tint.B), Channel(texel, 24, tint.A));
     }
 
     /// <summary>The last command that is a translucent upright picture over the whole window (a fader or a dim), or −1.</summary>

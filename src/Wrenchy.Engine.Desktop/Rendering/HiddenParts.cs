@@ -26,6 +26,8 @@ internal sealed class HiddenParts
     private Rect[] holes = [];
     private int[] counts = [];
     private Rect[] reaches = [];
+    private readonly Rect[] background = new Rect[MaxHoles];
+    private int backgroundCount;
 
     /// <summary>
     /// Where mask command <paramref name="i"/> of the last frame found is read: the bounds of the pictures shown
@@ -33,6 +35,9 @@ internal sealed class HiddenParts
     /// its box) or the command is not a mask. Outside them the stencil it writes is never tested.
     /// </summary>
     public Rect ReachOf(int i) => i >= 0 && i < reaches.Length && i < counts.Length ? reaches[i] : window;
+
+    /// <summary>Where the window's background is hidden: the largest covers of the last frame found, at most <see cref="MaxHoles"/>.</summary>
+    public ReadOnlySpan<Rect> Background => background.AsSpan(0, backgroundCount);
 
     /// <summary>The screen rectangles where command <paramref name="i"/> of the last frame found is hidden.</summary>
     public ReadOnlySpan<Rect> Of(int i) => i >= 0 && i < counts.Length ? holes.AsSpan(i * MaxHoles, counts[i]) : [];
@@ -51,6 +56,7 @@ internal sealed class HiddenParts
         Array.Clear(counts, 0, all);
         if (reaches.Length < counts.Length) reaches = new Rect[counts.Length];
         covers.Clear();
+        backgroundCount = 0;
         window = new Rect(0, 0, frame.Header.ScreenWidth, frame.Header.ScreenHeight);
         FindReaches(commands);
         // Where each mask surely lets its pictures through: its opaque part passes any cutoff.
@@ -73,6 +79,7 @@ internal sealed class HiddenParts
         if (covers.Count == 0) return;
         // The biggest covers first, so a command's few holes are its largest.
         covers.Sort((a, b) => (b.Cover.Width * b.Cover.Height).CompareTo(a.Cover.Width * a.Cover.Height));
+        for (int i = 0; i < covers.Count && backgroundCount < MaxHoles; i++) background[backgroundCount++] = covers[i].Cover;
         for (int j = 0; j < commands.Length; j++)
         {
             ref readonly DrawCommand c = ref commands[j];

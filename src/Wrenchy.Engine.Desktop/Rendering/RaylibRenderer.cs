@@ -39,7 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame = new DrawList(stencil.Available ? stencil.Bits : 0);
         player = new DrawListPlayer(textures, shaders, new MaskState(stencil), text);
         prewarm = new ScenePrewarm(textures, log);
-        layer = new ComposedFrame(player, textures, text);
+        layer = new ComposedFrame(player, textures, text, shaders.Fade);
         Compose = Environment.GetEnvironmentVariable(ComposeSwitch) != "0";
     }
 

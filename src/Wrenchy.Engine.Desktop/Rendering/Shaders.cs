@@ -59,6 +59,9 @@ internal sealed class Shaders : IDisposable
     /// <summary>The moving light band of shiny pictures.</summary>
     public ShineShader Shine { get; } = new();
 
+    /// <summary>Pictures drawn with a flat full-window cover mixed in.</summary>
+    public FadeShader Fade { get; } = new();
+
     public unsafe void SetCutoff(float cutoff)
     {
         if (cutoffLocation < 0) return;
@@ -68,6 +71,7 @@ internal sealed class Shaders : IDisposable
     public void Dispose()
     {
         Shine.Dispose();
+        Fade.Dispose();
         if (!Valid) return;
         Raylib.UnloadShader(Mask);
         Raylib.UnloadShader(Grey);

@@ -32,9 +32,13 @@ public sealed class PictureShape
     /// <summary>A picture of unknown pixels: all of it may draw, none of it hides anything.</summary>
     public static readonly PictureShape Unknown = new(1, 1, [new TexelBox(0, 0, 1, 1)], []);
 
-    private PictureShape(int width, int height, TexelBox[] pieces, Rect[] opaque)
+    /// <summary>Pictures up to this many pixels are looked at for one flat colour (a fader's); bigger ones never are.</summary>
+    private const int FlatPixels = 256 * 256;
+
+    private PictureShape(int width, int height, TexelBox[] pieces, Rect[] opaque, uint? flat = null)
     {
         (Width, Height) = (width, height);
+        Flat = flat;
         Pieces = pieces;
         Opaque = opaque;
         Content = pieces.Length == 0 ? default : Place(new TexelBox(pieces.Min(b => b.X0), pieces.Min(b => b.Y0), pieces.Max(b => b.X1), pieces.Max(b => b.Y1)));
@@ -52,6 +56,9 @@ public sealed class PictureShape
     public IReadOnlyList<Rect> Opaque { get; }
 
     public bool HasOpaque => Opaque.Count > 0;
+
+    /// <summary>The one colour (premultiplied RGBA, red in the low byte) of a small picture all of that colour; null otherwise.</summary>
+    public uint? Flat { get; }
 
     public override string ToString() => $"content {Content} in {Pieces.Count} pieces, {Opaque.Count} opaque: {string.Join(", ", Opaque)}";
 
@@ -78,7 +85,15 @@ public sealed class PictureShape
             for (int by = y0; by < y1; by++) Array.Fill(opaque, false, by * bw + x0, x1 - x0);
             found.Add(Texels(x0 * Block, y0 * Block, Math.Min(width, x1 * Block), Math.Min(height, y1 * Block), width, height));
         }
-        return new PictureShape(width, height, pieces, [.. found]);
+        return new PictureShape(width, height, pieces, [.. found], FlatColour(rgba, width, height));
+    }
+
+    private static uint? FlatColour(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if ((long)width * height > FlatPixels) return null;
+        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(rgba[..(width * height * 4)]);
+        uint first = pixels[0];
+        return pixels.IndexOfAnyExcept(first) < 0 ? first : null;
     }
 
     /// <summary>A box of texels in texture places.</summary>

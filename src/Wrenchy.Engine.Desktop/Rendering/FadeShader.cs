@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Wrenchy.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the pictures beneath a translucent full-window cover of one flat colour (a fader) with the cover already
+/// mixed in, so the cover need not be drawn over them: each fragment's colour c (premultiplied, alpha a) becomes
+/// c·(1 − F.a) + a·F, F the cover's premultiplied colour. Blended premultiplied, layer over layer on an opaque
+/// background that is itself so mixed, that is the cover drawn over the whole, to rounding.
+/// </summary>
+internal sealed class FadeShader : IDisposable
+{
+    private const string Source = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 cover;
+        out vec4 finalColor;
+        void main() {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(t.rgb * (1.0 - cover.a) + t.a * cover.rgb, t.a);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int coverLocation = -1;
+
+    public FadeShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(null, Source);
+        Valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (Valid) coverLocation = Raylib.GetShaderLocation(shader, "cover");
+        Valid = Valid && coverLocation >= 0;
+    }
+
+    public bool Valid { get; }
+
+    /// <summary>From now on draws with the cover of premultiplied colour <paramref name="cover"/> (0…1 a channel) mixed in.</summary>
+    public unsafe void Begin(Vector4 cover)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(shader, coverLocation, &cover, ShaderUniformDataType.Vec4);
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (Valid) Raylib.UnloadShader(shader);
+    }
+}
