@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
 
@@ -25,35 +24,14 @@ internal sealed class FadeShader : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int coverLocation = -1;
+    private readonly Vec4Shader shader = new(Source, "cover");
 
-    public FadeShader()
-    {
-        shader = Raylib.LoadShaderFromMemory(null, Source);
-        Valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        if (Valid) coverLocation = Raylib.GetShaderLocation(shader, "cover");
-        Valid = Valid && coverLocation >= 0;
-    }
-
-    public bool Valid { get; }
+    public bool Valid => shader.Valid;
 
     /// <summary>From now on draws with the cover of premultiplied colour <paramref name="cover"/> (0…1 a channel) mixed in.</summary>
-    public unsafe void Begin(Vector4 cover)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, coverLocation, &cover, ShaderUniformDataType.Vec4);
-    }
+    public void Begin(Vector4 cover) => shader.Begin(cover);
 
-    public void End()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
-    }
+    public void End() => shader.End();
 
-    public void Dispose()
-    {
-        if (Valid) Raylib.UnloadShader(shader);
-    }
+    public void Dispose() => shader.Dispose();
 }

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using System.Numerics;
 using Wrenchy.Engine.Rendering.Drawing;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
@@ -26,34 +26,13 @@ internal sealed class ShineShader : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int bandLocation = -1;
+    private readonly Vec4Shader shader = new(Source, "band");
 
-    public ShineShader()
-    {
-        shader = Raylib.LoadShaderFromMemory(null, Source);
-        Valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        if (Valid) bandLocation = Raylib.GetShaderLocation(shader, "band");
-    }
+    public bool Valid => shader.Valid;
 
-    public bool Valid { get; }
+    public void Begin(ShineBand shine) => shader.Begin(new Vector4(shine.Centre, shine.Width, shine.Strength, shine.Slant));
 
-    public unsafe void Begin(ShineBand shine)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginShaderMode(shader);
-        var band = new System.Numerics.Vector4(shine.Centre, shine.Width, shine.Strength, shine.Slant);
-        Raylib.SetShaderValue(shader, bandLocation, &band, ShaderUniformDataType.Vec4);
-    }
+    public void End() => shader.End();
 
-    public void End()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
-    }
-
-    public void Dispose()
-    {
-        if (Valid) Raylib.UnloadShader(shader);
-    }
+    public void Dispose() => shader.Dispose();
 }
