@@ -10,14 +10,8 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class FadeShader : IDisposable
 {
-    private const string Source = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string Source = Shaders.Preamble + """
         uniform vec4 cover;
-        out vec4 finalColor;
         void main() {
             vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             finalColor = vec4(t.rgb * (1.0 - cover.a) + t.a * cover.rgb, t.a);

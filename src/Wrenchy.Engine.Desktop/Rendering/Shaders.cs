@@ -11,14 +11,19 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class Shaders : IDisposable
 {
-    private const string AlphaTest = """
+    /// <summary>What every fragment shader of the renderer begins with: Raylib's default vertex shader's outputs and uniforms.</summary>
+    public const string Preamble = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform float cutoff;
         out vec4 finalColor;
+
+        """;
+
+    private const string AlphaTest = Preamble + """
+        uniform float cutoff;
         void main() {
             vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (t.a < cutoff) discard;
@@ -26,13 +31,7 @@ internal sealed class Shaders : IDisposable
         }
         """;
 
-    private const string Greyscale = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+    private const string Greyscale = Preamble + """
         void main() {
             vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float grey = dot(t.rgb, vec3(0.299, 0.587, 0.114));

@@ -10,14 +10,8 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class ShineShader : IDisposable
 {
-    private const string Source = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string Source = Shaders.Preamble + """
         uniform vec4 band;
-        out vec4 finalColor;
         void main() {
             vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float x = fragTexCoord.x + (1.0 - fragTexCoord.y) * band.w;
