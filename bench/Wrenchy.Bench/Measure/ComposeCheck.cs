@@ -35,10 +35,7 @@ internal static class ComposeCheck
         int failed = 0;
         try
         {
-            var gameArt = new Engine.Rendering.ArtLibrary(GameScenes.ArtRoot, log);
-            // Rasterised as the game does it: the fader and the dims small, not at the window's size.
-            GameArt.Prepare(gameArt);
-            using var textures = new TextureCache(gameArt, new ArtRasterizer(new RasterDiskCache(cache), log));
+            using var textures = new TextureCache(ScenePlay.Art(log), new ArtRasterizer(new RasterDiskCache(cache), log));
             using var composed = new RaylibRenderer(textures, log) { Compose = true };
             using var plain = new RaylibRenderer(textures, log) { Compose = false };
             var registry = new Engine.Core.SceneRegistry();

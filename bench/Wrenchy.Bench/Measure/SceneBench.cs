@@ -32,10 +32,7 @@ internal static class SceneBench
         string cache = Path.Combine(Path.GetTempPath(), $"wrenchy-bench-scenes-{Environment.ProcessId}");
         try
         {
-            var gameArt = new Engine.Rendering.ArtLibrary(GameScenes.ArtRoot, log);
-            // Rasterised as the game does it: the fader and the dims small, not at the window's size.
-            GameArt.Prepare(gameArt);
-            using var textures = new TextureCache(gameArt, new ArtRasterizer(new RasterDiskCache(cache), log));
+            using var textures = new TextureCache(ScenePlay.Art(log), new ArtRasterizer(new RasterDiskCache(cache), log));
             using var renderer = new RaylibRenderer(textures, log);
             int[] scenes = [.. Scenes().Where(s => only is null || s == only)];
             Console.WriteLine($"  game scenes at {width}x{height}, warm art cache; drawing only (update and physics are the headless figures):");

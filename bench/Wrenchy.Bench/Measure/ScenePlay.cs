@@ -49,13 +49,20 @@ internal sealed class ScenePlay
 
     public bool Done => Requested is not null || Player?.Script?.GaveUp == true || Frames * Step >= MaxSeconds;
 
+    /// <summary>The game's art library rasterised as the game does it (the fader and the dims small, not at the window's size).</summary>
+    public static ArtLibrary Art(Log log)
+    {
+        var art = new ArtLibrary(GameScenes.ArtRoot, log);
+        GameArt.Prepare(art);
+        return art;
+    }
+
     public static ScenePlay Start(int scene, int width, int height, Log log)
     {
         ProcessState.Reset();
         SelectionModule.CarNumber = 1;
         var input = new ScriptedInput();
-        var art = new ArtLibrary(GameScenes.ArtRoot, log);
-        GameArt.Prepare(art);
+        ArtLibrary art = Art(log);
         var runtime = new Runtime(new RuntimeServices
         {
             Log = log,

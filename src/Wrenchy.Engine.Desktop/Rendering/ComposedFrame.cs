@@ -26,7 +26,7 @@ namespace Wrenchy.Engine.Desktop.Rendering;
 /// invalidates it (uncovered, refocused); where a picture drawn went on the GPU anew, its commands' boxes are.
 /// </para>
 /// </summary>
-internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures, TextPainter text, FadeShader fade) : IDisposable
+internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures, TextPainter text, Vec4Shader fade) : IDisposable
 {
     /// <summary>The share of the window changing above which a frame is drawn straight to the window.</summary>
     private const double DirectShare = 0.75;
@@ -75,10 +75,15 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
                 DropUnder();
                 DrawStraight(frame);
             }
-            else if (!UnderCover(frame, whole))
+            else
             {
-                DropUnder();
-                InPlace(frame, whole, screen);
+                // The translucent full-window cover, if any: a fade is either kept over its still scene or mixed in.
+                int cover = CoverAt(frame, whole);
+                if (!UnderCover(frame, whole, cover))
+                {
+                    DropUnder();
+                    InPlace(frame, whole, screen, cover);
+                }
             }
         }
         else if (dirty.Area >= DirectShare * screen || !Ready(MaskEnd(frame.Commands) > 0)) DrawStraight(frame);
@@ -117,11 +122,11 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     /// Software GL: the back buffer is the kept picture. It is never swapped, so it still holds the last frame;
     /// the changed boxes are painted there and only they are shown.
     /// </summary>
-    private void InPlace(DrawList frame, PixelBox whole, double screen)
+    private void InPlace(DrawList frame, PixelBox whole, double screen, int cover)
     {
         if (dirty.Area >= DirectShare * screen) current = false;
         Patch(frame, whole);
-        if (!PaintFaded(frame, whole)) Paint(frame, whole);
+        if (!PaintFaded(frame, whole, cover)) Paint(frame, whole);
         Rlgl.DrawRenderBatchActive();
         foreach (PixelBox box in dirty.ShowBoxes) glx.Show(box, nowKey.Height);
         LastShare = dirty.Area / screen;
@@ -148,9 +153,8 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     /// and the cover drawn over it, instead of every picture beneath being drawn again under each step of the fade.
     /// False when the frame has no such cover, or it stands still (then the kept window picture serves).
     /// </summary>
-    private bool UnderCover(DrawList frame, PixelBox whole)
+    private bool UnderCover(DrawList frame, PixelBox whole, int k)
     {
-        int k = CoverAt(frame, whole);
         if (k <= 0 || failed) return false;
         if (nowKey != beforeKey || before.Count <= k || before[k] == now[k]) return false;
         nowBeneath.Clear();
@@ -212,15 +216,14 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
     /// <summary>
     /// Software GL, the whole window to paint under a translucent cover of one flat colour that is the frame's last
     /// command (a fade over a camera pan): the pictures beneath are drawn with the cover mixed in
-    /// (<see cref="FadeShader"/>) and the cover is not drawn, which saves filling the window once more. False,
+    /// (<see cref="Shaders.FadeSource"/>) and the cover is not drawn, which saves filling the window once more. False,
     /// painting nothing, when the frame has no such cover or something beneath it draws with a shader, a mask or a
     /// text of its own.
     /// </summary>
-    private bool PaintFaded(DrawList frame, PixelBox whole)
+    private bool PaintFaded(DrawList frame, PixelBox whole, int k)
     {
         if (!fade.Valid || dirty.Boxes.Count != 1 || dirty.Boxes[0] != whole) return false;
-        int k = CoverAt(frame, whole);
-        if (k <= 0 || k != frame.Commands.Length - 1 || FlatCover(frame, k) is not Vector4 cover) return false;
+        if (k <= 0 || k != frame.Commands.Length - 1 || FlatCover(frame, k) is not Vector4 colour) return false;
         ReadOnlySpan<DrawCommand> commands = frame.Commands;
         for (int i = 0; i < k; i++)
         {
@@ -228,7 +231,7 @@ internal sealed class ComposedFrame(DrawListPlayer player, TextureCache textures
             if (c.Op is not (DrawOp.Quad or DrawOp.Fan) || c.Clip != Engine.Rendering.MaskInteraction.None || c.Has(DrawFlags.Greyed) || c.Shine.Showing) return false;
         }
         hidden.Find(frame, textures, k);
-        fade.Begin(cover);
+        fade.Begin(colour);
         // The background too has the cover mixed in; where opaque pictures hide it, it is left out.
         Quads.Draw(Blank, new Rect(0, 0, nowKey.Width, nowKey.Height), Matrix3x2.Identity, new Rect(0, 0, 1, 1), Premultiplied.Straight(frame.Header.Background), PictureShape.Unknown, hidden.Background);
         player.Play(frame, [], null, hidden, 0, k);

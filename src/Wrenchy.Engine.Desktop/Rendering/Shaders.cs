@@ -39,6 +39,20 @@ internal sealed class Shaders : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The pictures beneath a translucent full-window cover of one flat colour (a fader) with the cover already
+    /// mixed in, so the cover need not be drawn over them: each fragment's colour c (premultiplied, alpha a) becomes
+    /// c·(1 − F.a) + a·F, F the cover's premultiplied colour. Blended premultiplied, layer over layer on an opaque
+    /// background that is itself so mixed, that is the cover drawn over the whole, to rounding.
+    /// </summary>
+    public const string FadeSource = Preamble + """
+        uniform vec4 cover;
+        void main() {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(t.rgb * (1.0 - cover.a) + t.a * cover.rgb, t.a);
+        }
+        """;
+
     private readonly int cutoffLocation;
 
     public Shaders(Log log)
@@ -58,8 +72,8 @@ internal sealed class Shaders : IDisposable
     /// <summary>The moving light band of shiny pictures.</summary>
     public ShineShader Shine { get; } = new();
 
-    /// <summary>Pictures drawn with a flat full-window cover mixed in.</summary>
-    public FadeShader Fade { get; } = new();
+    /// <summary>Pictures drawn with a flat full-window cover mixed in (its premultiplied colour the uniform, 0…1 a channel).</summary>
+    public Vec4Shader Fade { get; } = new(FadeSource, "cover");
 
     public unsafe void SetCutoff(float cutoff)
     {
