@@ -69,6 +69,26 @@ public class ArtRasterizerTests
         Assert.Null(cached.TryLoad(RasterKey.Of(File.ReadAllBytes(path), 96), 96));
     }
 
+    [Fact]
+    public void A_picture_asked_for_without_smaller_copies_holds_its_full_size_only()
+    {
+        using var dir = new TempFolder();
+        string cache = Path.Combine(dir.Path, "cache");
+        string path = dir.File("box.svg", RedBox);
+        var rasterizer = new ArtRasterizer(new RasterDiskCache(cache), new Log());
+        using RasterImage chained = rasterizer.Produce("box", path, 64);
+        using RasterImage drawn = rasterizer.Produce("box", path, 64, mipmapped: false);
+        rasterizer.Flush(TimeSpan.FromSeconds(5));
+        // Read back from the disk cache, too: the same pixels, one level.
+        using RasterImage read = rasterizer.Produce("box", path, 64, mipmapped: false);
+        Assert.Equal(MipChain.Levels(64, 32), chained.Levels);
+        Assert.All(new[] { drawn, read }, one =>
+        {
+            Assert.Equal(1, one.Levels);
+            Assert.Equal(chained.Pixels, one.Pixels);
+        });
+    }
+
     /// <summary>Under the right key, a file that is not a picture, or a picture of another size (a 4×4 one, the right width with half the height), is drawn again.</summary>
     [Theory]
     [InlineData(0, 0)]

@@ -5,13 +5,16 @@ namespace Wrenchy.Bench.Measure;
 
 /// <summary>
 /// The memory comparator: a bare Raylib-cs window that holds a list of the game's cached pictures, each read
-/// straight into native memory with its mip levels made there and uploaded with the filter set first (the
-/// cheapest way the game itself knows), draws them once and quits. No scene, no engine.
+/// straight into native memory with its mip levels made there (none for a backdrop, as in the game) and uploaded
+/// with the filter set first (the cheapest way the game itself knows), draws them once and quits. No scene, no engine.
 /// </summary>
 internal static class BareHold
 {
     public const string ChildFlag = "--bare-hold";
     public const string RedrawFlag = "--bare-redraw";
+
+    /// <summary>After a key in the list: the picture is held as the game holds a backdrop, without mip levels.</summary>
+    public const string OneLevel = " one-level";
 
     /// <summary>
     /// The idle comparator: the largest picture of the folder stretched over the window and drawn again 60 times a
@@ -47,9 +50,10 @@ internal static class BareHold
         if (!Raylib.IsWindowReady()) return 1;
         var cache = new RasterDiskCache(cacheFolder);
         var textures = new List<Texture2D>();
-        foreach (string key in File.ReadAllLines(listFile).Where(l => l.Length > 0))
+        foreach (string line in File.ReadAllLines(listFile).Where(l => l.Length > 0))
         {
-            using RasterImage? raster = Load(cache, key);
+            bool oneLevel = line.EndsWith(OneLevel, StringComparison.Ordinal);
+            using RasterImage? raster = Load(cache, oneLevel ? line[..^OneLevel.Length] : line, mipmapped: !oneLevel);
             if (raster is not null) textures.Add(GpuTexture.Upload(raster));
         }
         Raylib.BeginDrawing();
@@ -64,6 +68,6 @@ internal static class BareHold
     }
 
     /// <summary>A cached picture by its key, whose last part is its raster size.</summary>
-    internal static RasterImage? Load(RasterDiskCache cache, string key) =>
-        int.TryParse(key[(key.LastIndexOf('-') + 1)..], System.Globalization.CultureInfo.InvariantCulture, out int size) ? cache.TryLoad(key, size) : null;
+    internal static RasterImage? Load(RasterDiskCache cache, string key, bool mipmapped = true) =>
+        int.TryParse(key[(key.LastIndexOf('-') + 1)..], System.Globalization.CultureInfo.InvariantCulture, out int size) ? cache.TryLoad(key, size, mipmapped) : null;
 }

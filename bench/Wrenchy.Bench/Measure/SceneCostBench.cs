@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wrenchy.Engine.Desktop.Textures;
+using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Services;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
@@ -133,11 +134,13 @@ internal static class SceneCostBench
             if (line.EndsWith(" loaded", StringComparison.Ordinal) && int.TryParse(line.Split(' ')[^2], CultureInfo.InvariantCulture, out int next)) scenes.Add(next);
         }
         var keys = new HashSet<string>(StringComparer.Ordinal);
+        ArtLibrary art = ScenePlay.Art(new Log());
         foreach (int scene in scenes.Distinct())
-            foreach (var (art, size) in hints.For(scene, scene >= SceneIds.Arrival ? 1 : 0, height))
+            foreach (var (name, size) in hints.For(scene, scene >= SceneIds.Arrival ? 1 : 0, height))
             {
-                string svg = Path.Combine(GameScenes.ArtRoot, art + ".svg");
-                if (File.Exists(svg)) keys.Add(RasterKey.Of(File.ReadAllBytes(svg), size));
+                string svg = Path.Combine(GameScenes.ArtRoot, name + ".svg");
+                // As the game holds it: a backdrop without its smaller copies.
+                if (File.Exists(svg)) keys.Add(RasterKey.Of(File.ReadAllBytes(svg), size) + (art.Mipmapped(name) ? "" : BareHold.OneLevel));
             }
         string file = Path.Combine(root, $"held-{c.Scene}-{c.Consent}.txt");
         File.WriteAllLines(file, keys);

@@ -59,7 +59,7 @@ internal sealed class NextScenePrefetch(TextureCache textures, SceneArtHints hin
         if (scene is not int next) return;
         clock = Stopwatch.StartNew();
         job = textures.BeginPrewarm(hints.For(next, sceneVariant, height), Workers);
-        foreach (var (art, _, _) in job.Jobs) fetched.Add(art);
+        foreach (var (art, _, _, _) in job.Jobs) fetched.Add(art);
     }
 
     private void Drop()

@@ -18,7 +18,8 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
 
     public string? CacheFolder => cache.Folder;
 
-    public RasterImage Produce(string art, string? path, int size)
+    /// <summary>The pixels of <paramref name="art"/> at <paramref name="size"/>, with mip levels unless <paramref name="mipmapped"/> is false.</summary>
+    public RasterImage Produce(string art, string? path, int size, bool mipmapped = true)
     {
         if (path is null) return Fail(art, "no art folder is set");
         byte[] content;
@@ -32,7 +33,7 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
         }
 
         string key = RasterKey.Of(content, size);
-        if (cache.TryLoad(key, size) is RasterImage cached) return cached;
+        if (cache.TryLoad(key, size, mipmapped) is RasterImage cached) return cached;
         RasterImage image;
         try
         {
@@ -52,7 +53,7 @@ public sealed class ArtRasterizer(RasterDiskCache cache, Log log)
         {
             unsafe { image.Pixels.CopyTo(new Span<byte>((void*)at, image.Pixels.Length)); }
             return true;
-        });
+        }, mipmapped);
     }
 
     /// <summary>Waits (a bounded time) for cache files still being written, so the next start finds them.</summary>

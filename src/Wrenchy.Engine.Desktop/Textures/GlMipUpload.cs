@@ -31,8 +31,9 @@ internal sealed unsafe class GlMipUpload
         uint id;
         genTextures(1, &id);
         bindTexture(Texture2D, id);
-        // As Raylib's bilinear filter with mipmaps; set first so the driver reserves the whole chain at once.
-        texParameteri(Texture2D, MinFilter, LinearMipmapNearest);
+        // As Raylib's bilinear filter with mipmaps; set first so the driver reserves the whole chain at once. A
+        // picture of one level is plain bilinear: the driver then skips choosing a level for every pixel.
+        texParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapNearest : Linear);
         texParameteri(Texture2D, MagFilter, Linear);
         texParameteri(Texture2D, WrapS, ClampToEdge);
         texParameteri(Texture2D, WrapT, ClampToEdge);

@@ -10,7 +10,7 @@ internal static class GpuTexture
 {
     public static unsafe Texture2D Upload(RasterImage raster, bool mipmaps = true)
     {
-        if (raster.Chain is not null && mipmaps) return Upload(raster.Chain, raster.Width, raster.Height, MipChain.Levels(raster.Width, raster.Height));
+        if (raster.Chain is not null) return Upload(raster.Chain, raster.Width, raster.Height, mipmaps ? raster.Levels : 1);
         fixed (byte* pixels = raster.Pixels)
         {
             var image = new Image

@@ -16,20 +16,20 @@ public sealed class PrewarmJob : IDisposable
     /// <summary>Every core but one, at most six: a scene waiting for its pictures has nothing better to do.</summary>
     public static int AllWorkers => Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
 
-    internal PrewarmJob((string Art, int Size, string? Path)[] jobs, ArtRasterizer rasterizer, int workers)
+    internal PrewarmJob((string Art, int Size, string? Path, bool Mipmapped)[] jobs, ArtRasterizer rasterizer, int workers)
     {
         Jobs = jobs;
         done = new BlockingCollection<(int, RasterImage)>(boundedCapacity: workers);
         var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = stop.Token };
         Task.Run(() =>
         {
-            try { Parallel.For(0, jobs.Length, options, i => done.Add((i, rasterizer.Produce(jobs[i].Art, jobs[i].Path, jobs[i].Size)))); }
+            try { Parallel.For(0, jobs.Length, options, i => done.Add((i, rasterizer.Produce(jobs[i].Art, jobs[i].Path, jobs[i].Size, jobs[i].Mipmapped)))); }
             catch (OperationCanceledException) { /* dropped before the end: the pictures in flight are drained */ }
             finally { done.CompleteAdding(); }
         });
     }
 
-    internal (string Art, int Size, string? Path)[] Jobs { get; }
+    internal (string Art, int Size, string? Path, bool Mipmapped)[] Jobs { get; }
 
     /// <summary>Every picture taken (or the workers stopped early, which only a fault in them can do).</summary>
     public bool Finished => taken == Jobs.Length || done.IsCompleted;

@@ -11,8 +11,11 @@ public sealed class RasterDiskCache(string? folder)
 {
     public string? Folder { get; } = folder;
 
-    /// <summary>The picture kept under <paramref name="key"/>, if its longer side is <paramref name="longestSide"/> pixels as asked (a damaged or stray file is drawn again).</summary>
-    public RasterImage? TryLoad(string key, int longestSide)
+    /// <summary>
+    /// The picture kept under <paramref name="key"/>, if its longer side is <paramref name="longestSide"/> pixels as
+    /// asked (a damaged or stray file is drawn again); with its mip levels unless <paramref name="mipmapped"/> is false.
+    /// </summary>
+    public RasterImage? TryLoad(string key, int longestSide, bool mipmapped = true)
     {
         if (Folder is null) return null;
         string path = Path.Combine(Folder, key + ".png");
@@ -23,7 +26,7 @@ public sealed class RasterDiskCache(string? folder)
             if (codec is null || Math.Max(codec.Info.Width, codec.Info.Height) != longestSide) return null;
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             // Straight into the native buffer the GPU upload reads, mip levels and all: no managed copy.
-            return RasterImage.WithChain(info.Width, info.Height, at => codec.GetPixels(info, at) == SKCodecResult.Success);
+            return RasterImage.WithChain(info.Width, info.Height, at => codec.GetPixels(info, at) == SKCodecResult.Success, mipmapped);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
         {

@@ -45,15 +45,22 @@ public sealed unsafe class RasterImage : IDisposable
     /// <summary>True for the visible stand-in of a missing or broken file.</summary>
     public bool IsStandIn { get; init; }
 
-    /// <summary>The native pixels with every mip level, or null for a picture that only has <see cref="Pixels"/>.</summary>
+    /// <summary>The native pixels with their mip levels (<see cref="Levels"/>), or null for a picture that only has <see cref="Pixels"/>.</summary>
     internal byte* Chain => chain;
 
-    /// <summary>A picture whose full-size pixels <paramref name="fill"/> writes into native memory, mip levels made after.</summary>
-    internal static RasterImage WithChain(int width, int height, Func<nint, bool> fill)
+    /// <summary>The levels in <see cref="Chain"/>: every one down to 1x1, or only the full size.</summary>
+    internal int Levels { get; private init; }
+
+    /// <summary>
+    /// A picture whose full-size pixels <paramref name="fill"/> writes into native memory, mip levels made after
+    /// unless <paramref name="mipmapped"/> is false (a picture never drawn smaller than its raster).
+    /// </summary>
+    internal static RasterImage WithChain(int width, int height, Func<nint, bool> fill, bool mipmapped = true)
     {
         Check(width, height);
-        long bytes = MipChain.Bytes(width, height);
-        var image = new RasterImage(width, height, (byte*)NativeMemory.Alloc((nuint)bytes));
+        int levels = mipmapped ? MipChain.Levels(width, height) : 1;
+        long bytes = mipmapped ? MipChain.Bytes(width, height) : (long)width * height * 4;
+        var image = new RasterImage(width, height, (byte*)NativeMemory.Alloc((nuint)bytes)) { Levels = levels };
         if (!fill((nint)image.chain))
         {
             image.Dispose();
@@ -61,7 +68,7 @@ public sealed unsafe class RasterImage : IDisposable
         }
         // Found here, on the worker that read the picture, so that drawing never scans pixels.
         image.Shape = PictureShape.Of(new ReadOnlySpan<byte>(image.chain, width * height * 4), width, height);
-        MipChain.Fill(new Span<byte>(image.chain, checked((int)bytes)), width, height);
+        if (mipmapped) MipChain.Fill(new Span<byte>(image.chain, checked((int)bytes)), width, height);
         return image;
     }
 

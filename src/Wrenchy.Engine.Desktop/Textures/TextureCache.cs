@@ -19,6 +19,9 @@ public sealed class TextureCache : IDisposable
     private readonly HashSet<string> waitingRelease = new(StringComparer.Ordinal);
     private long frame;
 
+    /// <summary>Frames a picture without smaller copies must be drawn at half its raster or less before it is rasterised smaller.</summary>
+    private const int ShrinkAfterFrames = 30;
+
     public TextureCache(ArtLibrary art, ArtRasterizer rasterizer)
     {
         this.art = art;
@@ -69,19 +72,35 @@ public sealed class TextureCache : IDisposable
             // A picture file (a photo) is read on a worker and shows nothing meanwhile: a page of an album turning
             // into view must not stall the frame.
             if (ArtLibrary.IsPicture(sprite.Art)) Produce(entry, sprite.Art, size);
-            else Install(entry, rasterizer.Produce(sprite.Art, art.PathOf(sprite.Art), size), size);
+            else Install(entry, rasterizer.Produce(sprite.Art, art.PathOf(sprite.Art), size, art.Mipmapped(sprite.Art)), size);
         }
-        else if (size > entry.Size && !entry.IsStandIn && (entry.Pending is null || size > entry.PendingSize))
+        else if (!entry.IsStandIn && (size > entry.Size ? entry.Pending is null || size > entry.PendingSize : Shrinks(entry, sprite.Art, size)))
             Produce(entry, sprite.Art, size);
         entry.LastUsedFrame = frame;
         return entry.Loaded ? entry.Texture : entry.Pending is not null ? builtIn.Clear : StandInTexture;
     }
 
+    /// <summary>
+    /// A picture without smaller copies drawn at half its raster or less (a backdrop in a window made smaller) is
+    /// rasterised again at its new size: shrunk that far on the GPU its outlines would shimmer.
+    /// </summary>
+    private bool Shrinks(TextureEntry entry, string name, int size)
+    {
+        if (size * 2 > entry.Size)
+        {
+            entry.LastDrawnFull = frame;
+            return false;
+        }
+        // Not while it is also drawn big (a second sprite of it), nor on the frames a window is being dragged smaller.
+        return frame - entry.LastDrawnFull > ShrinkAfterFrames && entry.Pending is null && entry.Loaded && !art.Mipmapped(name);
+    }
+
     private void Produce(TextureEntry entry, string name, int size)
     {
         string? path = art.PathOf(name);
+        bool mipmapped = art.Mipmapped(name);
         entry.PendingSize = size;
-        entry.Pending = Task.Run(() => rasterizer.Produce(name, path, size));
+        entry.Pending = Task.Run(() => rasterizer.Produce(name, path, size, mipmapped));
     }
 
     /// <summary>Rasterises, in parallel, every picture that is not yet on the GPU at the size asked for, and waits.</summary>
@@ -102,7 +121,7 @@ public sealed class TextureCache : IDisposable
     {
         var jobs = sizes
             .Where(j => !entries.TryGetValue(j.Art, out TextureEntry? e) || (!e.IsStandIn && e.Size < j.Size))
-            .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art)))
+            .Select(j => (j.Art, j.Size, Path: art.PathOf(j.Art), art.Mipmapped(j.Art)))
             .ToArray();
         return new PrewarmJob(jobs, rasterizer, workers);
     }
@@ -120,7 +139,7 @@ public sealed class TextureCache : IDisposable
         long started = Stopwatch.GetTimestamp();
         while (!job.Finished && Stopwatch.GetElapsedTime(started) < budget && job.TryTake(out int i, out RasterImage image, wait))
         {
-            (string name, int size, _) = job.Jobs[i];
+            (string name, int size, _, _) = job.Jobs[i];
             if (!entries.TryGetValue(name, out TextureEntry? entry)) entries[name] = entry = new TextureEntry();
             Install(entry, image, size);
             entry.LastUsedFrame = frame;
@@ -140,7 +159,8 @@ public sealed class TextureCache : IDisposable
         {
             if (entry.Pending is not { IsCompleted: true } done) continue;
             entry.Pending = null;
-            if (done.IsCompletedSuccessfully && entry.PendingSize > entry.Size) Install(entry, done.Result, entry.PendingSize);
+            // A bigger raster, or a smaller one for a picture that has no smaller copies (see Shrinks).
+            if (done.IsCompletedSuccessfully && entry.PendingSize != entry.Size) Install(entry, done.Result, entry.PendingSize);
         }
     }
 

@@ -17,6 +17,9 @@ internal sealed class TextureEntry
     public int PendingSize;
     public long LastUsedFrame;
 
+    /// <summary>The last frame it was drawn at more than half its raster (see <see cref="TextureCache"/>'s shrinking).</summary>
+    public long LastDrawnFull;
+
     /// <summary>The cache's <see cref="TextureCache.Version"/> when this texture went on the GPU.</summary>
     public long InstalledAt;
 }

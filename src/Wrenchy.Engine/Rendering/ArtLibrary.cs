@@ -14,6 +14,7 @@ public sealed class ArtLibrary
 {
     private readonly Dictionary<string, Sprite> cache = [];
     private readonly Dictionary<string, float> rasterCaps = new(StringComparer.Ordinal);
+    private readonly List<string> backdrops = [];
     private readonly List<Sprite> sceneArt = [];
     private readonly HashSet<Sprite> sceneArtSeen = [];
     private bool recording;
@@ -74,6 +75,16 @@ public sealed class ArtLibrary
     /// it is drawn: for smooth pictures stretched over the window, where more pixels only cost memory.
     /// </summary>
     public void CapRaster(string art, float pixels) => rasterCaps[art] = pixels;
+
+    /// <summary>
+    /// The art whose names start with <paramref name="prefix"/> is a scene's backdrop: drawn at the size its scene
+    /// lays it out, which its raster follows, never shrunk. Such pictures go on the GPU without smaller copies (mip
+    /// levels), which would cost a third more memory and time for nothing (a drive's street tile: 3.5 MB of 14).
+    /// </summary>
+    public void Backdrops(string prefix) => backdrops.Add(prefix);
+
+    /// <summary>Whether <paramref name="art"/> needs its smaller copies: everything but the backdrops.</summary>
+    public bool Mipmapped(string art) => !backdrops.Exists(p => art.StartsWith(p, StringComparison.Ordinal));
 
     /// <summary>The pixels to rasterise <paramref name="art"/> at when it is drawn <paramref name="pixels"/> long.</summary>
     public float RasterPixels(string art, float pixels) => rasterCaps.TryGetValue(art, out float cap) ? MathF.Min(pixels, cap) : pixels;

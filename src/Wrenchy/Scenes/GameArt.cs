@@ -13,5 +13,9 @@ public static class GameArt
         // Flat colours stretched over the window: a dialog's dim and the camera's flash (22 MB each at 2048).
         art.CapRaster("front/dim", 64);
         art.CapRaster("parents/flash", 64);
+        // Each scene's backdrop fills the window at the scale it is rasterised for (a resized window gets a new raster).
+        art.Backdrops("bg/");
+        art.Backdrops("front/menu-bg");
+        art.Backdrops("carwash/wash-bay");
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Wrenchy.Cars;
 using Wrenchy.Engine.Hosting;
+using Wrenchy.Engine.Rendering;
 using Wrenchy.Flow;
 using Wrenchy.Scenes;
 using Wrenchy.Scenes.Decoration;
@@ -54,5 +56,53 @@ public partial class SceneArtTests
         Assert.True(host.Named(shown).ActiveSelf);
         string shownCar = host.Named(shown).FindChild("Car")!.GetComponent<Engine.Ui.Image>()!.Sprite!.Art;
         Assert.Equal([shownCar], cars);
+    }
+
+    /// <summary>
+    /// The pictures that go on the GPU without smaller copies must never be drawn smaller than the scene lays them
+    /// out (they would shimmer): each is a sprite of the scene at scale 1 through its first seconds, never a control.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneIds.MainMenu)]
+    [InlineData(SceneIds.CarSelection)]
+    [InlineData(SceneIds.Arrival)]
+    [InlineData(SceneIds.BodyRepair)]
+    [InlineData(SceneIds.UnderBody)]
+    [InlineData(SceneIds.CarWash)]
+    [InlineData(SceneIds.Decoration)]
+    [InlineData(SceneIds.FinalDrive)]
+    public void Pictures_without_smaller_copies_are_backdrops_never_shrunk(int scene)
+    {
+        GameFixture.ResetStatics();
+        SelectionModule.CarNumber = 2;
+        var host = new HeadlessHost(GameScenes.Register, artRoot: GameScenes.ArtRoot);
+        GameArt.Prepare(host.Runtime.Art);
+        host.Load(scene).Step();
+        Assert.Contains(host.Runtime.Art.SceneArt, s => !host.Runtime.Art.Mipmapped(s.Art));
+        for (int second = 0; second < 4; second++)
+        {
+            var backdrops = host.Runtime.FindAll<SpriteRenderer>(includeInactive: true)
+                .Where(r => r.Sprite is { } s && !host.Runtime.Art.Mipmapped(s.Art)).ToList();
+            Assert.NotEmpty(backdrops);
+            Assert.All(backdrops, r => Assert.Equal(Vector2.One, r.Transform.LossyScale));
+            Assert.DoesNotContain(host.Runtime.FindAll<Engine.Ui.Image>(includeInactive: true), i => i.Sprite is { } s && !host.Runtime.Art.Mipmapped(s.Art));
+            host.StepSeconds(1f);
+        }
+    }
+
+    [Theory]
+    [InlineData("bg/final-0", false)]
+    [InlineData("bg/workshop-floor", false)]
+    [InlineData("front/menu-bg", false)]
+    [InlineData("carwash/wash-bay", false)]
+    [InlineData("carwash/water-gun", true)]
+    [InlineData("front/logo", true)]
+    [InlineData("cars/car1-happy", true)]
+    [InlineData("stickers/star", true)]
+    public void Only_the_backdrops_go_without_smaller_copies(string art, bool mipmapped)
+    {
+        var library = new ArtLibrary(GameScenes.ArtRoot, new Engine.Services.Log());
+        GameArt.Prepare(library);
+        Assert.Equal(mipmapped, library.Mipmapped(art));
     }
 }
