@@ -9,13 +9,22 @@ namespace Wrenchy.Audio;
 /// copy (a return to the first scene) removes its own object, so the music never restarts. It plays the score's
 /// sections one after the other on its audio source: each is made (or read back) on a worker while the one
 /// before plays and is queued behind it, so the device starts it exactly as the last one's tail begins, however
-/// long a scene load holds up the game. While a full-screen ad pauses the game, the music plays on quieter.
+/// long a scene load holds up the game. It is made once the section before last has rung out, into that one's
+/// buffer, so a run holds two sections' samples rather than three. While a full-screen ad pauses the game, the
+/// music plays on quieter.
 /// </summary>
 public sealed class BgSoundController : Component
 {
     public static BgSoundController? instance;
 
+    /// <summary>
+    /// The next section is made this long before the one playing ends at the latest, even while the device still
+    /// holds the last one's buffer: making one takes a few seconds of a slow core.
+    /// </summary>
+    public const float MakeAheadSeconds = 12f;
+
     private int making;
+    private bool nextDue;
     private Task<AudioClip>? made;
     private AudioClip? current;
     private ChosenVolume? choice;
@@ -66,6 +75,12 @@ public sealed class BgSoundController : Component
             played.Add(current);
             current = source.Clip;
             Section = (Section + 1) % Music.Sections;
+            nextDue = true;
+        }
+        // Once the last section's buffer is back (its tail has rung out) the next one is read into it.
+        if (nextDue && current is not null && (played.Count == 0 || source.PlaybackTime > current.Length - current.Tail - MakeAheadSeconds))
+        {
+            nextDue = false;
             MakeNext();
         }
 

@@ -124,6 +124,57 @@ public class BgSoundControllerTests
         }
     }
 
+    [Fact]
+    public void The_next_section_is_read_into_the_last_ones_buffer_once_its_tail_has_rung_out()
+    {
+        GameFixture.ResetStatics();
+        string folder = Path.Combine(Path.GetTempPath(), "wrenchy-sections-" + Guid.NewGuid().ToString("N"));
+        var cache = new ClipCache(folder);
+        const float Seconds = BgSoundController.MakeAheadSeconds + 2f;
+        for (int i = 0; i < Music.Sections; i++)
+            cache.Save(new AudioClip(Music.Name(i), new float[(int)(Seconds * ClipCache.SampleRate)], ClipCache.SampleRate));
+        foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
+        GameSounds.Cache = cache;
+        try
+        {
+            var device = new ReadingDevice();
+            var host = new HeadlessHost(r => r.Register(0, "menu", rt =>
+            {
+                SceneObject o = rt.CreateObject("music");
+                o.AddComponent(new AudioSource());
+                o.AddComponent<BgSoundController>();
+            }), audio: device);
+            host.Load(0);
+            AudioSource source = host.Runtime.FindSingle<AudioSource>()!;
+            var buffers = new HashSet<float[]>(ReferenceEqualityComparer.Instance);
+            AudioClip? last = null;
+            float ringsUntil = 0;
+            for (float t = 0; t < 3 * Seconds + 1; t += host.FrameTime)
+            {
+                SpinWait.SpinUntil(() => BgSoundController.instance is not { Making: true }, TimeSpan.FromSeconds(10));
+                host.Step();
+                if (source.Clip is not AudioClip now) continue;
+                buffers.Add(now.Samples);
+                if (now != last && last is not null)
+                {
+                    // The last section's tail rings on the device for a second after the next starts.
+                    device.Reading.Add(last.Samples);
+                    ringsUntil = t + 1f;
+                }
+                last = now;
+                if (t > ringsUntil) device.Reading.Clear();
+            }
+            Assert.True(BgSoundController.instance!.Section >= 3);
+            Assert.Equal(2, buffers.Count); // one playing, one read ahead into the buffer of the one before
+        }
+        finally
+        {
+            GameSounds.Cache = null;
+            foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A device that says it still reads the buffers it is told to.</summary>
     private sealed class ReadingDevice : IAudioBackend
     {
