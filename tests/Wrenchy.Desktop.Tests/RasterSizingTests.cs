@@ -17,9 +17,10 @@ public class RasterSizingTests
     [InlineData(400f, 512)]
     [InlineData(513f, 640)]
     [InlineData(1000f, 1024)]
-    [InlineData(1025f, 1280)]
-    [InlineData(1537f, 1792)]
-    [InlineData(1793f, 2048)]
+    [InlineData(1025f, 1152)]
+    [InlineData(1600f, 1664)]
+    [InlineData(1793f, 1920)]
+    [InlineData(1921f, 2048)]
     [InlineData(1e9f, 2048)]
     [InlineData(float.PositiveInfinity, 16)]
     public void Sizes_round_up_to_a_bucket_within_the_limits(float pixels, int bucket) =>
