@@ -81,12 +81,34 @@ public class ArtRasterizerTests
         rasterizer.Flush(TimeSpan.FromSeconds(5));
         // Read back from the disk cache, too: the same pixels, one level.
         using RasterImage read = rasterizer.Produce("box", path, 64, mipmapped: false);
-        Assert.Equal(MipChain.Levels(64, 32), chained.Levels);
+        Assert.Equal(MipChain.Levels(chained.HeldWidth, chained.HeldHeight), chained.Levels);
         Assert.All(new[] { drawn, read }, one =>
         {
             Assert.Equal(1, one.Levels);
             Assert.Equal(chained.Pixels, one.Pixels);
         });
+    }
+
+    /// <summary>
+    /// A picture mostly clear (a small mark in a corner) holds only the part that draws, on the grid its smaller
+    /// copies average over, and still gives the whole picture's pixels; one that draws all over is held whole.
+    /// </summary>
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="256" height="128"><rect x="200" y="100" width="20" height="10" fill="#00FF00"/></svg>""", true)]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="200" height="100"><rect x="10" y="0" width="190" height="100" fill="#FF0000"/></svg>""", false)]
+    public void A_mostly_clear_picture_holds_only_the_part_that_draws(string svg, bool part)
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("mark.svg", svg);
+        RasterImage whole = SvgRasterizer.Rasterize(File.ReadAllBytes(path), 256);
+        using RasterImage held = new ArtRasterizer(new RasterDiskCache(null), new Log()).Produce("mark", path, 256);
+        Assert.Equal(part, held.IsPart);
+        Assert.Equal(whole.Pixels, held.Pixels);
+        if (!part) return;
+        Assert.Equal(0, held.Held.X0 % 64);
+        Assert.Equal(0, held.Held.Y0 % 64);
+        Assert.InRange(held.HeldWidth * held.HeldHeight, 1, 256 * 128 / 4);
+        Assert.Equal(MipChain.Levels(held.HeldWidth, held.HeldHeight), held.Levels);
     }
 
     /// <summary>Under the right key, a file that is not a picture, or a picture of another size (a 4×4 one, the right width with half the height), is drawn again.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Wrenchy.Engine.Desktop.Textures;
+using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Rendering;
 using Wrenchy.Engine.Rendering.Drawing;
 
@@ -19,6 +20,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     private Sprite? lastPicture;
     private float lastPixels;
     private Texture2D lastTexture;
+    private Rect? lastWindow;
 
     private DirtyRegion? region;
     private HiddenParts? hidden;
@@ -80,6 +82,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
                     // the stencil is never tested: a composed frame leaves both out.
                     PictureShape clear = hidden is not null && c.Cutoff > 0 ? ShapeOf(c, pictures[i]) : PictureShape.Unknown;
                     Quads.Draw(TextureOf(c, pictures[i]), c.Local, c.ToScreen, c.Uv, Raylib_cs.Color.White, clear, [], hidden?.ReachOf(i));
+                    Quads.Holding(null);
                     break;
                 default:
                     if (c.Op == DrawOp.Text && culled) Scissored(c, pictures[i], texts[i], boxes[i]);
@@ -136,6 +139,7 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
             PictureShape clear = hidden is not null && !shine && !grey ? ShapeOf(c, picture) : PictureShape.Unknown;
             Quads.Draw(texture, c.Local, c.ToScreen, c.Uv, Premultiplied.Of(c.Color), clear, hidden is null ? [] : hidden.Of(index));
         }
+        Quads.Holding(null);
         if (shine) shaders.Shine.End();
     }
 
@@ -143,7 +147,10 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
     private PictureShape ShapeOf(in DrawCommand c, Sprite? picture) =>
         c.Texture == DrawTexture.Picture && picture is { Missing: false } ? textures.ShapeOf(picture.Art) : PictureShape.Unknown;
 
-    /// <summary>The command's texture; a run of commands with one picture at one size (particles) asks the cache once.</summary>
+    /// <summary>
+    /// The command's texture, the part of its picture it holds set for the quads drawn next (reset after them); a
+    /// run of commands with one picture at one size (particles) asks the cache once.
+    /// </summary>
     private Texture2D TextureOf(in DrawCommand c, Sprite? picture)
     {
         if (c.Texture == DrawTexture.SoftDot) return textures.SoftDot;
@@ -152,9 +159,11 @@ internal sealed class DrawListPlayer(TextureCache textures, Shaders shaders, Mas
         if (!ReferenceEquals(picture, lastPicture) || c.Pixels != lastPixels)
         {
             lastTexture = textures.Get(picture, c.Pixels);
+            lastWindow = textures.WindowOf(picture.Art);
             lastPicture = picture;
             lastPixels = c.Pixels;
         }
+        Quads.Holding(lastWindow);
         return lastTexture;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchy.Engine.Mathx;
 
 namespace Wrenchy.Engine.Desktop.Rendering;
 
@@ -38,6 +39,55 @@ internal static class PolygonCut
         n = Side(into, n, spare, 1, box.Y0, keepAbove: true);
         n = Side(spare, n, into, 1, box.Y1, keepAbove: false);
         return n;
+    }
+
+    /// <summary>
+    /// The polygon cut to the texture places <paramref name="part"/> (on its sides inside the texture's edge: past
+    /// the edge the texture is clamped, as before), new corners placed along the edges as the rasteriser would.
+    /// Where the places lie within it already, the polygon comes back as it was.
+    /// </summary>
+    public static int CutPlaces(ReadOnlySpan<Corner> corners, Rect part, Span<Corner> into, Span<Corner> spare)
+    {
+        corners.CopyTo(into);
+        int n = corners.Length;
+        bool inInto = true;
+        for (int side = 0; side < 4; side++)
+        {
+            int axis = side / 2;
+            bool low = side % 2 == 0;
+            float edge = axis == 0 ? (low ? part.X : part.XMax) : (low ? part.Y : part.YMax);
+            if (low ? edge <= 0 : edge >= 1) continue;
+            n = inInto ? Place(into, n, spare, axis, edge, low) : Place(spare, n, into, axis, edge, low);
+            inInto = !inInto;
+        }
+        if (!inInto) spare[..n].CopyTo(into);
+        return n;
+    }
+
+    /// <summary>As <see cref="Side"/>, on a texture place.</summary>
+    private static int Place(Span<Corner> from, int n, Span<Corner> to, int axis, float edge, bool keepAbove)
+    {
+        // A hair past the edge is on it: a piece of a picture ends exactly at the part's edge.
+        const float Hair = 1e-6f;
+        int m = 0;
+        for (int i = 0; i < n && m + 2 <= MaxCorners; i++)
+        {
+            Corner a = from[i], b = from[(i + 1) % n];
+            float da = (axis == 0 ? a.Uv.X : a.Uv.Y) - edge, db = (axis == 0 ? b.Uv.X : b.Uv.Y) - edge;
+            if (!keepAbove)
+            {
+                da = -da;
+                db = -db;
+            }
+            if (da >= -Hair) to[m++] = a;
+            if ((da >= -Hair) != (db >= -Hair) && MathF.Abs(da - db) > 0)
+            {
+                float t = da / (da - db);
+                Vector2 uv = a.Uv + (b.Uv - a.Uv) * t;
+                to[m++] = new Corner(a.At + (b.At - a.At) * t, axis == 0 ? uv with { X = edge } : uv with { Y = edge });
+            }
+        }
+        return m;
     }
 
     /// <summary>Keeps the part of the polygon on one side of the line x (axis 0) or y (axis 1) = <paramref name="edge"/>.</summary>

@@ -15,6 +15,14 @@ internal static class Quads
 {
     private static DirtyRegion? clip;
     private static PixelBox clipBounds;
+    private static Rect? window;
+
+    /// <summary>
+    /// Until the next call: the texture drawn holds only the part <paramref name="part"/> of its picture (texture
+    /// places of the whole; null for a whole picture). Texture places stay those of the whole picture; every polygon
+    /// is cut to the part and its places moved into the texture. Outside the part the picture is clear.
+    /// </summary>
+    public static void Holding(Rect? part) => window = part;
 
     /// <summary>Draws from now on only inside the region (nothing while it is empty); null draws everywhere.</summary>
     public static void ClipTo(DirtyRegion? region)
@@ -210,6 +218,22 @@ internal static class Quads
     /// they cover the very pixels the whole picture would. A cut through a slanted edge could take or drop a pixel.
     /// </summary>
     private static void Polygon(ReadOnlySpan<Corner> corners, Raylib_cs.Color color)
+    {
+        if (window is not Rect part)
+        {
+            Clipped(corners, color);
+            return;
+        }
+        Span<Corner> held = stackalloc Corner[PolygonCut.MaxCorners];
+        int n = PolygonCut.CutPlaces(corners, part, held, stackalloc Corner[PolygonCut.MaxCorners]);
+        if (n < 3) return;
+        for (int i = 0; i < n; i++)
+            held[i] = held[i] with { Uv = new Vector2((held[i].Uv.X - part.X) / part.Width, (held[i].Uv.Y - part.Y) / part.Height) };
+        Clipped(held[..n], color);
+    }
+
+    /// <summary>The polygon (texture places in the texture) cut to the clip region, if one is set.</summary>
+    private static void Clipped(ReadOnlySpan<Corner> corners, Raylib_cs.Color color)
     {
         if (clip is null)
         {

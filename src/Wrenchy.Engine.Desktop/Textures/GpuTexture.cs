@@ -10,7 +10,8 @@ internal static class GpuTexture
 {
     public static unsafe Texture2D Upload(RasterImage raster, bool mipmaps = true)
     {
-        if (raster.Chain is not null) return Upload(raster.Chain, raster.Width, raster.Height, mipmaps ? raster.Levels : 1);
+        // A picture held in part goes on the GPU as that part alone (see TextureCache.WindowOf).
+        if (raster.Chain is not null) return Upload(raster.Chain, raster.HeldWidth, raster.HeldHeight, mipmaps ? raster.Levels : 1);
         fixed (byte* pixels = raster.Pixels)
         {
             var image = new Image

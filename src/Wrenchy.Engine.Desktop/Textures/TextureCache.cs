@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Wrenchy.Engine.Mathx;
 using Wrenchy.Engine.Rendering;
 
 namespace Wrenchy.Engine.Desktop.Textures;
@@ -57,6 +58,12 @@ public sealed class TextureCache : IDisposable
         !entries.TryGetValue(art, out TextureEntry? e) || !e.Loaded || e.InstalledAt > version;
 
     public Texture2D SoftDot => builtIn.SoftDot;
+
+    /// <summary>
+    /// Where the texture of <paramref name="art"/> lies in the whole picture, in texture places, when it holds only
+    /// the part that draws; null when it is whole (or not there). Whatever is drawn of the picture is cut to it.
+    /// </summary>
+    public Rect? WindowOf(string art) => entries.TryGetValue(art, out TextureEntry? e) && e.Loaded && !e.IsStandIn ? e.Window : null;
 
     /// <summary>The texture for a sprite drawn with its longer side <paramref name="pixels"/> long on screen.</summary>
     public Texture2D Get(Sprite sprite, float pixels)
@@ -209,6 +216,7 @@ public sealed class TextureCache : IDisposable
         entry.Size = size;
         entry.IsStandIn = image.IsStandIn;
         entry.Shape = image.Shape;
+        entry.Window = image.IsPart ? image.HeldPlaces : null;
         entry.Texture = image.IsStandIn ? StandInTexture : GpuTexture.Upload(image);
         entry.Loaded = true;
         if (!image.IsStandIn) image.Dispose();

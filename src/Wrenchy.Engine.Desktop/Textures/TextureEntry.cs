@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wrenchy.Engine.Mathx;
 
 namespace Wrenchy.Engine.Desktop.Textures;
 
@@ -16,6 +17,9 @@ internal sealed class TextureEntry
     public Task<RasterImage>? Pending;
     public int PendingSize;
     public long LastUsedFrame;
+
+    /// <summary>Where the texture lies in the whole picture when it holds only the part that draws (texture places); null when whole.</summary>
+    public Rect? Window;
 
     /// <summary>The last frame it was drawn at more than half its raster (see <see cref="TextureCache"/>'s shrinking).</summary>
     public long LastDrawnFull;
