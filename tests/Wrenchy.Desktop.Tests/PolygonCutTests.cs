@@ -56,4 +56,33 @@ public class PolygonCutTests
         Span<Corner> cut = stackalloc Corner[PolygonCut.MaxCorners], spare = stackalloc Corner[PolygonCut.MaxCorners];
         Assert.True(PolygonCut.Cut(Quad(Matrix3x2.CreateTranslation(200, 0)), new PixelBox(0, 0, 150, 150), cut, spare) < 3);
     }
+
+    /// <summary>
+    /// A picture held in part: whatever is drawn of it is cut to that part's texture places, upright or turned, the
+    /// corners left where the whole quad's mapping puts them; the sides on the texture's edge are not cut.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0.25f, 0.5f, 0.5f, 0.25f, 0.5f * 0.25f)]
+    [InlineData(0.7f, 0.25f, 0.5f, 0.5f, 0.25f, 0.5f * 0.25f)]
+    [InlineData(0f, 0f, 0f, 1f, 0.5f, 0.5f)]
+    [InlineData(0.3f, 0f, 0f, 1f, 1f, 1f)]
+    public void A_part_held_cuts_the_polygon_to_its_texture_places(float turn, float u, float v, float width, float height, float share)
+    {
+        Matrix3x2 place = Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(200, 200);
+        Matrix3x2.Invert(place, out Matrix3x2 back);
+        var part = new Engine.Mathx.Rect(u, v, width, height);
+        Span<Corner> cut = stackalloc Corner[PolygonCut.MaxCorners], spare = stackalloc Corner[PolygonCut.MaxCorners];
+        int n = PolygonCut.CutPlaces(Quad(place), part, cut, spare);
+        Assert.True(n >= 3);
+        float area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Corner c = cut[i], d = cut[(i + 1) % n];
+            Assert.InRange(c.Uv.X, u - 1e-5f, u + width + 1e-5f);
+            Assert.InRange(c.Uv.Y, v - 1e-5f, v + height + 1e-5f);
+            Assert.True(Vector2.Distance(Vector2.Transform(c.At, back) / 100, c.Uv) < 1e-4f, $"corner {c.At} has texture place {c.Uv}");
+            area += c.At.X * d.At.Y - d.At.X * c.At.Y;
+        }
+        Assert.Equal(share * 100 * 100, MathF.Abs(area) / 2, 1);
+    }
 }
