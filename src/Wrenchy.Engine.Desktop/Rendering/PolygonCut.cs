@@ -57,61 +57,42 @@ internal static class PolygonCut
             bool low = side % 2 == 0;
             float edge = axis == 0 ? (low ? part.X : part.XMax) : (low ? part.Y : part.YMax);
             if (low ? edge <= 0 : edge >= 1) continue;
-            n = inInto ? Place(into, n, spare, axis, edge, low) : Place(spare, n, into, axis, edge, low);
+            n = inInto ? Side(into, n, spare, axis, edge, low, places: true) : Side(spare, n, into, axis, edge, low, places: true);
             inInto = !inInto;
         }
         if (!inInto) spare[..n].CopyTo(into);
         return n;
     }
 
-    /// <summary>As <see cref="Side"/>, on a texture place.</summary>
-    private static int Place(Span<Corner> from, int n, Span<Corner> to, int axis, float edge, bool keepAbove)
+    /// <summary>
+    /// Keeps the part of the polygon on one side of the line x (axis 0) or y (axis 1) = <paramref name="edge"/>: in
+    /// window pixels, or with <paramref name="places"/> in texture places.
+    /// </summary>
+    private static int Side(Span<Corner> from, int n, Span<Corner> into, int axis, float edge, bool keepAbove, bool places = false)
     {
-        // A hair past the edge is on it: a piece of a picture ends exactly at the part's edge.
-        const float Hair = 1e-6f;
+        // In texture places a hair past the edge is on it: a piece of a picture ends exactly at the part's edge.
+        float hair = places ? 1e-6f : 0f;
         int m = 0;
         for (int i = 0; i < n && m + 2 <= MaxCorners; i++)
         {
             Corner a = from[i], b = from[(i + 1) % n];
-            float da = (axis == 0 ? a.Uv.X : a.Uv.Y) - edge, db = (axis == 0 ? b.Uv.X : b.Uv.Y) - edge;
+            Vector2 pa = places ? a.Uv : a.At, pb = places ? b.Uv : b.At;
+            float da = (axis == 0 ? pa.X : pa.Y) - edge, db = (axis == 0 ? pb.X : pb.Y) - edge;
             if (!keepAbove)
             {
                 da = -da;
                 db = -db;
             }
-            if (da >= -Hair) to[m++] = a;
-            if ((da >= -Hair) != (db >= -Hair) && MathF.Abs(da - db) > 0)
-            {
-                float t = da / (da - db);
-                Vector2 uv = a.Uv + (b.Uv - a.Uv) * t;
-                to[m++] = new Corner(a.At + (b.At - a.At) * t, axis == 0 ? uv with { X = edge } : uv with { Y = edge });
-            }
-        }
-        return m;
-    }
-
-    /// <summary>Keeps the part of the polygon on one side of the line x (axis 0) or y (axis 1) = <paramref name="edge"/>.</summary>
-    private static int Side(Span<Corner> from, int n, Span<Corner> into, int axis, float edge, bool keepAbove)
-    {
-        int m = 0;
-        for (int i = 0; i < n && m + 2 <= MaxCorners; i++)
-        {
-            Corner a = from[i], b = from[(i + 1) % n];
-            float da = (axis == 0 ? a.At.X : a.At.Y) - edge, db = (axis == 0 ? b.At.X : b.At.Y) - edge;
-            if (!keepAbove)
-            {
-                da = -da;
-                db = -db;
-            }
-            if (da >= 0) into[m++] = a;
-            if ((da >= 0) != (db >= 0))
+            if (da >= -hair) into[m++] = a;
+            if ((da >= -hair) != (db >= -hair) && da != db)
             {
                 // Along the edge from a, and on the line exactly: a corner that rounding set a hair off the box
                 // would let the rasteriser take or drop a pixel the whole picture would not.
                 float t = da / (da - db);
-                Vector2 at = a.At + (b.At - a.At) * t;
-                at = axis == 0 ? at with { X = edge } : at with { Y = edge };
-                into[m++] = new Corner(at, a.Uv + (b.Uv - a.Uv) * t);
+                Vector2 at = a.At + (b.At - a.At) * t, uv = a.Uv + (b.Uv - a.Uv) * t;
+                if (places) uv = axis == 0 ? uv with { X = edge } : uv with { Y = edge };
+                else at = axis == 0 ? at with { X = edge } : at with { Y = edge };
+                into[m++] = new Corner(at, uv);
             }
         }
         return m;

@@ -62,24 +62,9 @@ public class BgSoundControllerTests
     [Fact]
     public void A_sections_buffer_is_filled_again_only_once_the_device_has_let_go_of_it_and_a_run_needs_a_few()
     {
-        GameFixture.ResetStatics();
-        string folder = Path.Combine(Path.GetTempPath(), "wrenchy-sections-" + Guid.NewGuid().ToString("N"));
-        var cache = new ClipCache(folder);
         // Short sections of their own lengths, kept in the cache as a run finds them.
-        for (int i = 0; i < Music.Sections; i++)
-            cache.Save(new AudioClip(Music.Name(i), [.. Enumerable.Repeat(0.1f * (i + 1), ClipCache.SampleRate / 2 + 1000 * i)], ClipCache.SampleRate));
-        foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
-        GameSounds.Cache = cache;
-        try
+        WithSections(i => [.. Enumerable.Repeat(0.1f * (i + 1), ClipCache.SampleRate / 2 + 1000 * i)], (host, device) =>
         {
-            var device = new ReadingDevice();
-            var host = new HeadlessHost(r => r.Register(0, "menu", rt =>
-            {
-                SceneObject o = rt.CreateObject("music");
-                o.AddComponent(new AudioSource());
-                o.AddComponent<BgSoundController>();
-            }), audio: device);
-            host.Load(0);
             void Step()
             {
                 // A section is read on a worker while the last plays; the headless clock must not outrun it.
@@ -115,36 +100,15 @@ public class BgSoundControllerTests
             Play(4f);
             Assert.Contains(first.Samples, seen); // let go, it is used again
             Assert.InRange(seen.Count, 2, 4); // one playing, one ringing out, one being read, and the one made while the first was held
-        }
-        finally
-        {
-            GameSounds.Cache = null;
-            foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void The_next_section_is_read_into_the_last_ones_buffer_once_its_tail_has_rung_out()
     {
-        GameFixture.ResetStatics();
-        string folder = Path.Combine(Path.GetTempPath(), "wrenchy-sections-" + Guid.NewGuid().ToString("N"));
-        var cache = new ClipCache(folder);
         const float Seconds = BgSoundController.MakeAheadSeconds + 2f;
-        for (int i = 0; i < Music.Sections; i++)
-            cache.Save(new AudioClip(Music.Name(i), new float[(int)(Seconds * ClipCache.SampleRate)], ClipCache.SampleRate));
-        foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
-        GameSounds.Cache = cache;
-        try
+        WithSections(_ => new float[(int)(Seconds * ClipCache.SampleRate)], (host, device) =>
         {
-            var device = new ReadingDevice();
-            var host = new HeadlessHost(r => r.Register(0, "menu", rt =>
-            {
-                SceneObject o = rt.CreateObject("music");
-                o.AddComponent(new AudioSource());
-                o.AddComponent<BgSoundController>();
-            }), audio: device);
-            host.Load(0);
             AudioSource source = host.Runtime.FindSingle<AudioSource>()!;
             var buffers = new HashSet<float[]>(ReferenceEqualityComparer.Instance);
             AudioClip? last = null;
@@ -166,6 +130,29 @@ public class BgSoundControllerTests
             }
             Assert.True(BgSoundController.instance!.Section >= 3);
             Assert.Equal(2, buffers.Count); // one playing, one read ahead into the buffer of the one before
+        });
+    }
+
+    /// <summary>The score's sections as given, kept in a clip cache as a run finds them, played by a keeper on a device that can hold buffers.</summary>
+    private static void WithSections(Func<int, float[]> samples, Action<HeadlessHost, ReadingDevice> play)
+    {
+        GameFixture.ResetStatics();
+        string folder = Path.Combine(Path.GetTempPath(), "wrenchy-sections-" + Guid.NewGuid().ToString("N"));
+        var cache = new ClipCache(folder);
+        for (int i = 0; i < Music.Sections; i++) cache.Save(new AudioClip(Music.Name(i), samples(i), ClipCache.SampleRate));
+        foreach (string name in SoundBank.MusicSections) GameSounds.Forget(name);
+        GameSounds.Cache = cache;
+        try
+        {
+            var device = new ReadingDevice();
+            var host = new HeadlessHost(r => r.Register(0, "menu", rt =>
+            {
+                SceneObject o = rt.CreateObject("music");
+                o.AddComponent(new AudioSource());
+                o.AddComponent<BgSoundController>();
+            }), audio: device);
+            host.Load(0);
+            play(host, device);
         }
         finally
         {
