@@ -41,8 +41,12 @@ public sealed class PictureShape
         Flat = flat;
         Pieces = pieces;
         Opaque = opaque;
-        Content = pieces.Length == 0 ? default : Place(new TexelBox(pieces.Min(b => b.X0), pieces.Min(b => b.Y0), pieces.Max(b => b.X1), pieces.Max(b => b.Y1)));
+        Bounds = pieces.Length == 0 ? default : new TexelBox(pieces.Min(b => b.X0), pieces.Min(b => b.Y0), pieces.Max(b => b.X1), pieces.Max(b => b.Y1));
+        Content = pieces.Length == 0 ? default : Place(Bounds);
     }
+
+    /// <summary>The texels of <see cref="Content"/>: the bounds of the pieces (empty when nothing draws).</summary>
+    public TexelBox Bounds { get; }
 
     /// <summary>The picture's size in texels: the pieces are on its whole texels, so two that meet share an edge exactly.</summary>
     public int Width { get; }

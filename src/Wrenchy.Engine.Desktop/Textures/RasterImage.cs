@@ -108,13 +108,9 @@ public sealed unsafe class RasterImage : IDisposable
     internal static TexelBox? PartOf(PictureShape shape, int width, int height)
     {
         if (shape.Pieces.Count == 0) return null;
-        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = 0, y1 = 0;
-        foreach (TexelBox p in shape.Pieces)
-            (x0, y0, x1, y1) = (Math.Min(x0, p.X0), Math.Min(y0, p.Y0), Math.Max(x1, p.X1), Math.Max(y1, p.Y1));
-        x0 = x0 / PartGrid * PartGrid;
-        y0 = y0 / PartGrid * PartGrid;
-        x1 = Math.Min(width, (x1 + PartGrid - 1) / PartGrid * PartGrid);
-        y1 = Math.Min(height, (y1 + PartGrid - 1) / PartGrid * PartGrid);
+        TexelBox b = shape.Bounds;
+        int x0 = b.X0 / PartGrid * PartGrid, y0 = b.Y0 / PartGrid * PartGrid;
+        int x1 = Math.Min(width, (b.X1 + PartGrid - 1) / PartGrid * PartGrid), y1 = Math.Min(height, (b.Y1 + PartGrid - 1) / PartGrid * PartGrid);
         return (long)(x1 - x0) * (y1 - y0) <= PartAtMost * width * height ? new TexelBox(x0, y0, x1, y1) : null;
     }
 
