@@ -5,9 +5,10 @@ namespace Wrenchy.Bench.Measure;
 
 /// <summary>
 /// The game's memory over whole playthroughs in a real window (the scripted player from the menu to the final
-/// drive and back to car selection, in real time), against the workshop's own peak measured by runs in between:
-/// the peak of the whole route, and with every car in turn the peak of each car's round and the resident memory
-/// each time car selection comes back, which must not creep.
+/// drive and back to car selection, in real time), against the workshop's own peak measured by runs in between.
+/// The figures: the peak of the whole route, and with every car in turn the peak of each car's round and the
+/// resident memory each time car selection comes back, which must not creep. The route measured is the second
+/// one: the first rasterises what only play shows and is reported on its own line.
 /// </summary>
 internal static class PlaythroughMemoryBench
 {
@@ -36,17 +37,28 @@ internal static class PlaythroughMemoryBench
             foreach (int scene in Enumerable.Range(SceneIds.Arrival, 6))
                 Game(root, env, width, height, ["--scene", Text(scene), "--car", Text(car), "--seconds", "1.5"]);
 
+        // The scenes' first seconds leave out what only play shows (the ad's card, particles, the paint chosen):
+        // a first playthrough rasterises those as they come, and is reported apart from the warm one.
+        string[] routeArgs = ["--scene", Text(SceneIds.MainMenu), "--autoplay", "--car", allCars ? "all" : "1"];
+        int cached = Cached(root);
+        TracedRun first = Game(root, env, width, height, routeArgs, TimeSpan.FromMinutes(40));
+        int firstNew = Cached(root) - cached;
+
         var workshop = new List<double>();
         void Workshop() => workshop.Add(Game(root, env, width, height, ["--scene", Text(SceneIds.BodyRepair), "--car", "1", "--seconds", "4"]).PeakBytes);
         Workshop();
-        TracedRun route = Game(root, env, width, height, ["--scene", Text(SceneIds.MainMenu), "--autoplay", "--car", allCars ? "all" : "1"], TimeSpan.FromMinutes(40));
+        cached = Cached(root);
+        TracedRun route = Game(root, env, width, height, routeArgs, TimeSpan.FromMinutes(40));
+        int routeNew = Cached(root) - cached;
         Workshop();
         Workshop();
         double shop = SceneCostBench.Median(workshop);
 
+        string what = allCars ? "menu, then every car in turn" : "menu to the final drive and back, car 1";
         Console.WriteLine($"  whole playthroughs at {width}x{height}, warm art cache (the scripted player in real time; workshop runs in between):");
         Console.WriteLine($"    workshop peak: {SceneCostBench.Spread(workshop.Select(SceneCostBench.Mb), "0")} MB");
-        Console.WriteLine($"    route {(allCars ? "menu, then every car in turn" : "menu to the final drive and back, car 1")}: peak {SceneCostBench.Mb(route.PeakBytes):0} MB -> {route.PeakBytes / shop:0.00} x the workshop's  ({route.TotalMs / 1000:0} s)");
+        Console.WriteLine($"    first route, pictures shown only in play rasterised: peak {SceneCostBench.Mb(first.PeakBytes):0} MB -> {first.PeakBytes / shop:0.00} x  ({firstNew} pictures rasterised)");
+        Console.WriteLine($"    route {what}: peak {SceneCostBench.Mb(route.PeakBytes):0} MB -> {route.PeakBytes / shop:0.00} x the workshop's  ({route.TotalMs / 1000:0} s, {routeNew} rasterised)");
         var loads = route.Lines.Where(l => l.Line.EndsWith(" loaded", StringComparison.Ordinal))
             .Select(l => (l.Ms, Scene: int.Parse(l.Line.Split(' ')[^2], CultureInfo.InvariantCulture))).ToList();
         var byScene = new Dictionary<int, long>();
@@ -75,6 +87,13 @@ internal static class PlaythroughMemoryBench
         File.WriteAllText(Path.Combine(settings, "settings.json"), $"{{\"{SettingsKeys.ConsentSet}\":0}}");
         string game = Path.Combine(AppContext.BaseDirectory, "Wrenchy.dll");
         return TracedRun.Start("dotnet", [game, .. args, "--window", $"{width}x{height}", "--mute", "--settings-dir", settings], env, timeout: timeout);
+    }
+
+    /// <summary>The rasters in the art cache: each picture rasterised during a run adds one.</summary>
+    private static int Cached(string root)
+    {
+        string cache = Path.Combine(root, "cache");
+        return Directory.Exists(cache) ? Directory.EnumerateFiles(cache, "*.png", SearchOption.AllDirectories).Count() : 0;
     }
 
     private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
