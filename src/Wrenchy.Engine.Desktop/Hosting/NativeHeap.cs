@@ -37,11 +37,13 @@ internal static partial class NativeHeap
     /// Once the last scene's textures are freed: collects the .NET heap (the last scene's objects, the decode
     /// buffers' wrappers) and hands back to the system the free pages inside the C heap, every thread's part of it,
     /// which blocks below the big-block size otherwise keep: a playthrough's peak held some 20 MB more without it.
-    /// A few milliseconds, in a frame after the change.
+    /// The collection also gives back the heap's free room at once rather than over the next seconds: the next
+    /// scene's pictures are read ahead right after it, which is a playthrough's peak, and the collector otherwise
+    /// still held 15 MB more than its live objects then. 2-8 ms, in a frame after the change.
     /// </summary>
     public static void Trim()
     {
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
         try
         {
