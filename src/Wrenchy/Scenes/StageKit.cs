@@ -53,7 +53,8 @@ public static class StageKit
 
     /// <summary>
     /// The task-icon tray down the left edge: one icon per row of the task table, top to bottom in table order,
-    /// named and drawn from its row and bound to its handler. Returns the tray and the icons, by table index.
+    /// named and drawn from its row and bound to its handler (a drag out of it pulls its tool, see
+    /// <see cref="ToolPull{TStage}"/>). Returns the tray and the icons, by table index.
     /// </summary>
     public static (SceneObject Tray, SceneObject[] Icons) IconTray<TStage>(Runtime rt, SceneObject canvas, TStage stage,
         IReadOnlyList<StageTask<TStage>> tasks, float trayHeight, float iconStep, string trayArt = "ui/tray")
@@ -64,7 +65,12 @@ public static class StageKit
         // The icons share the tray's height evenly, the first a margin below its top.
         float first = (trayHeight - iconStep * (tasks.Count - 1)) / 2;
         SceneObject[] made = [.. tasks.Select(task =>
-            Button(rt, task.IconName, task.IconArt, tray, new Vector2(0.5f, 1), new Vector2(0, -first - task.Index * iconStep), IconSize, task.Handler(stage)))];
+        {
+            SceneObject icon = Button(rt, task.IconName, task.IconArt, tray, new Vector2(0.5f, 1), new Vector2(0, -first - task.Index * iconStep), IconSize, task.Handler(stage));
+            // Dragged rather than tapped, the icon hands over its tool under the finger.
+            icon.AddComponent(new ToolPull<TStage> { Stage = stage, Task = task });
+            return icon;
+        })];
         stage.btns = [.. made.Select(o => o.GetComponent<Button>()!)];
         return (tray, made);
     }

@@ -18,4 +18,12 @@ public readonly record struct BringIn(bool Moves, Vector3 Value)
         ArgumentNullException.ThrowIfNull(tool);
         return Moves ? tool.MoveTo(Value, Seconds) : tool.ScaleTo(Value, Seconds);
     }
+
+    /// <summary>Puts the tool at once where coming in leaves it.</summary>
+    public void Finish(Transform tool)
+    {
+        ArgumentNullException.ThrowIfNull(tool);
+        if (Moves) tool.Position = Value;
+        else tool.LocalScale = Value;
+    }
 }

@@ -75,6 +75,40 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
         });
     }
 
+    /// <summary>
+    /// A drag out of a task's icon: the task is armed as a tap arms it, but the tool is ready at once where it would
+    /// have come in, to be taken (<see cref="TakeTool"/>). False when a tap on the icon would do nothing now.
+    /// </summary>
+    public bool PullTool(StageTask<TStage> task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (task.Index >= btns.Length || btns[task.Index] is not { IsLive: true, Interactable: true } || temp.Contains(task.Index)) return false;
+        if (ClickOnArm) SoundManager_Own.Instance?.Click();
+        temp.Add(task.Index);
+        BlockIcons(task.Index);
+        var stage = (TStage)this;
+        btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds);
+        SceneObject tool = task.ToolOf(stage);
+        Runtime.Tweener.Kill(tool.Transform);
+        task.BringIn.Finish(tool.Transform);
+        if (ArmSpotsFirst) EnableSpots(task, stage);
+        Ready(task, stage);
+        return true;
+    }
+
+    /// <summary>The pulled tool goes under the finger, its middle where the finger is, and the finger's press goes on with it.</summary>
+    public void TakeTool(StageTask<TStage> task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        SceneObject tool = task.ToolOf((TStage)this);
+        if (tool.GetComponent<BoxCollider>() is not { IsLive: true } box) return;
+        Vector2[] c = box.WorldCorners();
+        Vector2 middle = (c[0] + c[1] + c[2] + c[3]) / 4;
+        Vector3 finger = Runtime.Pointer.WorldPosition;
+        tool.Transform.Position += new Vector3(finger.X - middle.X, finger.Y - middle.Y, 0);
+        Runtime.Pointer.HandOver(box);
+    }
+
     private void Ready(StageTask<TStage> task, TStage stage)
     {
         SceneObject tool = task.ToolOf(stage);
