@@ -6,6 +6,7 @@ using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Flow;
 using Wrenchy.Stages;
+using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes;
@@ -54,7 +55,7 @@ public static class StageKit
     /// <summary>
     /// The task-icon tray down the left edge: one icon per row of the task table, top to bottom in table order,
     /// named and drawn from its row and bound to its handler (a drag out of it pulls its tool, see
-    /// <see cref="ToolPull{TStage}"/>). Returns the tray and the icons, by table index.
+    /// <see cref="PullOut"/>). Returns the tray and the icons, by table index.
     /// </summary>
     public static (SceneObject Tray, SceneObject[] Icons) IconTray<TStage>(Runtime rt, SceneObject canvas, TStage stage,
         IReadOnlyList<StageTask<TStage>> tasks, float trayHeight, float iconStep, string trayArt = "ui/tray")
@@ -68,7 +69,7 @@ public static class StageKit
         {
             SceneObject icon = Button(rt, task.IconName, task.IconArt, tray, new Vector2(0.5f, 1), new Vector2(0, -first - task.Index * iconStep), IconSize, task.Handler(stage));
             // Dragged rather than tapped, the icon hands over its tool under the finger.
-            icon.AddComponent(new ToolPull<TStage> { Stage = stage, Task = task });
+            icon.AddComponent(new PullOut { Pull = () => stage.PullTool(task), Take = () => stage.TakeTool(task) });
             return icon;
         })];
         stage.btns = [.. made.Select(o => o.GetComponent<Button>()!)];

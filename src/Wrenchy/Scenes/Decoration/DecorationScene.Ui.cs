@@ -2,6 +2,7 @@ using System.Numerics;
 using Wrenchy.Cars;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Ui;
+using Wrenchy.Tools;
 using static Wrenchy.Scenes.SceneKit;
 
 namespace Wrenchy.Scenes.Decoration;
@@ -30,7 +31,11 @@ public static partial class DecorationScene
         dc.paints = Row(rt, canvas, "Paint", DecorationArt.Paints.Length, DecorationArt.Swatch, dc.PaintColor);
         dc.Rims = Row(rt, canvas, "Rim", DecorationArt.Rims.Length, i => DecorationArt.Rims[i], dc.OnClickRimChange);
         dc.Stickers = Row(rt, canvas, "StickerChoice", DecorationArt.Stickers.Length, i => DecorationArt.Stickers[i], dc.OnclickStickerAdd);
-        for (int i = 0; i < dc.Stickers.Length; i++) dc.Stickers[i].AddComponent(new StickerPull { Choice = i, Dc = dc });
+        for (int i = 0; i < dc.Stickers.Length; i++)
+        {
+            int choice = i;
+            dc.Stickers[i].AddComponent(new PullOut { Pull = () => dc.PullSticker(choice), Take = dc.TakeSticker });
+        }
     }
 
     /// <summary>A row of choice buttons above the car, shrunk to nothing until its task opens it.</summary>
