@@ -64,11 +64,8 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
     {
         ArgumentNullException.ThrowIfNull(task);
         if (task.Index >= btns.Length) return;
-        if (ClickOnArm) SoundManager_Own.Instance?.Click();
-        temp.Add(task.Index);
-        BlockIcons(task.Index);
         var stage = (TStage)this;
-        btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds).OnComplete(() =>
+        UseIcon(task).OnComplete(() =>
         {
             if (ArmSpotsFirst) EnableSpots(task, stage);
             task.BringIn.Start(task.ToolOf(stage).Transform).OnComplete(() => Ready(task, stage));
@@ -83,17 +80,23 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
     {
         ArgumentNullException.ThrowIfNull(task);
         if (task.Index >= btns.Length || btns[task.Index] is not { IsLive: true, Interactable: true } || temp.Contains(task.Index)) return false;
-        if (ClickOnArm) SoundManager_Own.Instance?.Click();
-        temp.Add(task.Index);
-        BlockIcons(task.Index);
         var stage = (TStage)this;
-        btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds);
+        UseIcon(task);
         SceneObject tool = task.ToolOf(stage);
         Runtime.Tweener.Kill(tool.Transform);
         task.BringIn.Finish(tool.Transform);
         if (ArmSpotsFirst) EnableSpots(task, stage);
         Ready(task, stage);
         return true;
+    }
+
+    /// <summary>What a tap and a pull both do first: the click, the icon recorded as used, the icons blocked, the icon shrinking.</summary>
+    private Tween UseIcon(StageTask<TStage> task)
+    {
+        if (ClickOnArm) SoundManager_Own.Instance?.Click();
+        temp.Add(task.Index);
+        BlockIcons(task.Index);
+        return btns[task.Index].Transform.ScaleTo(Vector3.Zero, IconShrinkSeconds);
     }
 
     /// <summary>The pulled tool goes under the finger, its middle where the finger is, and the finger's press goes on with it.</summary>
