@@ -105,8 +105,7 @@ public abstract class TaskStage<TStage> : ScreenController, ITaskStage where TSt
         ArgumentNullException.ThrowIfNull(task);
         SceneObject tool = task.ToolOf((TStage)this);
         if (tool.GetComponent<BoxCollider>() is not { IsLive: true } box) return;
-        Vector2[] c = box.WorldCorners();
-        Vector2 middle = (c[0] + c[1] + c[2] + c[3]) / 4;
+        Vector2 middle = HintPath.BoxCentre(tool);
         Vector3 finger = Runtime.Pointer.WorldPosition;
         tool.Transform.Position += new Vector3(finger.X - middle.X, finger.Y - middle.Y, 0);
         Runtime.Pointer.HandOver(box);

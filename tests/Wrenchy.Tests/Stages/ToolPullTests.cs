@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wrenchy.Engine.Core;
 using Wrenchy.Engine.Hosting;
-using Wrenchy.Engine.Physics;
 using Wrenchy.Engine.Ui;
 using Wrenchy.Scenes.BodyRepair;
 using Wrenchy.Scenes.CarWash;
@@ -56,8 +55,7 @@ public class ToolPullTests
         }
         Assert.Contains(task.Index, controller.temp);
         Assert.False(controller.btns[task.Index].Interactable);
-        Vector2[] c = tool.GetComponent<BoxCollider>()!.WorldCorners();
-        Vector2 middle = (c[0] + c[1] + c[2] + c[3]) / 4;
+        Vector2 middle = HintPath.BoxCentre(tool);
         Vector2 finger = host.Runtime.Pointer.WorldPosition.AsVector2();
         Assert.True(Vector2.Distance(middle, finger) < 0.05f, $"{task.Name}: the tool's middle {middle} is not under the finger {finger}");
 
